@@ -1,0 +1,7 @@
+namespace Quenza.Framework;
+
+/// <summary>The device's vibration.</summary>
+public interface IHaptics
+{
+    void PlayMediumImpact();
+}
