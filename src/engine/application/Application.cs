@@ -65,6 +65,7 @@ public static class Application
         IsQuitting = true;
         MainThread.Close();
         Log.GuardEach(Quitting, handler => handler());
+        Preferences.Close();
     }
 
     private static void ChangePause(Action change)
@@ -73,5 +74,6 @@ public static class Application
         change();
         var isPaused = IsPaused;
         if (isPaused != wasPaused) Log.GuardEach(PauseChanged, handler => handler(isPaused));
+        if (isPaused) Preferences.Save();
     }
 }

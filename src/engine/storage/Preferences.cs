@@ -1,0 +1,34 @@
+namespace Quenza.Engine;
+
+/// <summary>Small values that survive a restart. Safe to use from any thread.</summary>
+public static class Preferences
+{
+    private static readonly Lazy<PreferenceStore> Store = new(() => new(Application.DataPath, Application.Clock));
+
+    public static bool HasKey(string key) => Store.Value.Get(key) is not null;
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.Value.Get(key) as int? ?? defaultValue;
+
+    // JSON has one kind of number, so a whole float comes back from the file as an int.
+    public static float GetFloat(string key, float defaultValue = 0) =>
+        Store.Value.Get(key) switch { float number => number, int whole => whole, _ => defaultValue };
+
+    public static string GetString(string key, string defaultValue = "") =>
+        Store.Value.Get(key) as string ?? defaultValue;
+
+    public static void SetInt(string key, int value) => Store.Value.Set(key, value);
+
+    public static void SetFloat(string key, float value) => Store.Value.Set(key, float.IsFinite(value) ? value : null);
+
+    public static void SetString(string key, string value) => Store.Value.Set(key, value);
+
+    public static void DeleteKey(string key) => Store.Value.Set(key, null);
+
+    /// <summary>Writes every change now. False: they are not on disk, but still held and tried again.</summary>
+    public static bool Save() => !Store.IsValueCreated || Store.Value.Save();
+
+    internal static void Close()
+    {
+        if (Store.IsValueCreated) Store.Value.Dispose();
+    }
+}

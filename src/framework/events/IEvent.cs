@@ -1,0 +1,4 @@
+namespace Quenza.Framework;
+
+/// <summary>Marks a record that travels through the <see cref="EventDispatcher"/>.</summary>
+public interface IEvent;

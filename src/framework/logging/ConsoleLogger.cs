@@ -1,0 +1,47 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using Quenza.Engine;
+using Quenza.Framework;
+using EngineLog = Quenza.Engine.Log;
+
+namespace Quenza.Logging.Console;
+
+/// <summary>Writes one category's lines to the engine's log, with their time and without secrets.</summary>
+public sealed class ConsoleLogger(string? categoryName, TimeProvider? clock = null) : ILogger
+{
+    public void Log<TState>(
+        LogLevel logLevel,
+        EventId eventId,
+        TState state,
+        Exception? exception,
+        Func<TState, Exception?, string> formatter)
+    {
+        switch (logLevel)
+        {
+            case LogLevel.Trace or LogLevel.Debug or LogLevel.Information:
+                EngineLog.Info(Format(formatter(state, exception)));
+                break;
+            case LogLevel.Warning or LogLevel.Critical:
+                EngineLog.Warning(Format(formatter(state, exception)));
+                break;
+            case LogLevel.Error when exception is not null:
+                EngineLog.Exception(exception);
+                break;
+            case LogLevel.Error:
+                EngineLog.Error(Format(formatter(state, null)));
+                break;
+        }
+    }
+
+    public bool IsEnabled(LogLevel logLevel) => logLevel != LogLevel.None;
+
+    IDisposable? ILogger.BeginScope<TState>(TState state) => null;
+
+    private string Format(string message)
+    {
+        var now = (clock ?? Application.Clock).GetUtcNow();
+        var time = now.ToString("dd.MM.yyyy HH:mm:ss", CultureInfo.InvariantCulture);
+        var category = string.IsNullOrEmpty(categoryName) ? "" : $"[{categoryName}] ";
+        return $"<i>{time} UTC</i> {category}{SecretMask.Apply(message)}";
+    }
+}

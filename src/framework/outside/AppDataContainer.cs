@@ -1,0 +1,36 @@
+using System.Text.Json;
+using Quenza.Engine;
+
+namespace Quenza.Framework;
+
+/// <summary>The settings of this build: flavour, keys, tokens, hosts and links, from one built-in file.</summary>
+public sealed class AppDataContainer
+{
+    private const string FileName = "ApplicationConfigData.json";
+
+    public static AppDataContainer Instance => field ??= Load();
+
+    public bool IsChinaBuildIos { get; set; }
+
+    public bool IsChinaBuildAndroid { get; set; }
+
+    public bool IsChinaBuild => IsChinaBuildAndroid || IsChinaBuildIos;
+
+    public BackendHosts DevBackend { get; init; } = new();
+
+    public BackendHosts LiveBackend { get; init; } = new();
+
+    private static AppDataContainer Load()
+    {
+        try
+        {
+            var json = File.ReadAllText(Path.Combine(Application.Environment.BuiltInFilesPath, FileName));
+            return JsonSerializer.Deserialize<AppDataContainer>(json) ?? new();
+        }
+        catch (Exception failure) when (failure is JsonException || SafeFile.IsStorageFailure(failure))
+        {
+            Log.Error($"[AppDataContainer] Failed to load {FileName}: {failure.Message}");
+            return new();
+        }
+    }
+}

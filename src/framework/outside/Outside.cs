@@ -1,0 +1,18 @@
+using System.Runtime.CompilerServices;
+
+namespace Quenza.Framework;
+
+/// <summary>The services beyond the game. Whoever starts the game fills these in first.</summary>
+public static class Outside
+{
+    /// <summary>The server that this run plays against, or null when there is none.</summary>
+    public static Uri? ServerUrl { get; set; }
+
+    public static IRemoteConfigService RemoteConfig { get => Given(field); set; }
+
+    public static IStoreUpdateService StoreUpdate { get => Given(field); set; }
+
+    private static T Given<T>(T? service, [CallerMemberName] string name = "")
+        where T : class =>
+        service ?? throw new InvalidOperationException($"Outside.{name} was not set before the game started.");
+}
