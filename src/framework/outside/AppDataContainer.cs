@@ -20,6 +20,19 @@ public sealed class AppDataContainer
 
     public BackendHosts LiveBackend { get; init; } = new();
 
+    public string AdMediationAppKey { get; init; } = "";
+
+    public string ProductAnalyticsTestKey { get; init; } = "";
+
+    public string ProductAnalyticsLiveKey { get; init; } = "";
+
+    public string PushAppId { get; init; } = "";
+
+    public AttributionAccount Attribution { get; init; } = new();
+
+    /// <summary>An event that this account does not list keeps its token of <see cref="Attribution"/>.</summary>
+    public AttributionAccount ChinaIosAttribution { get; init; } = new();
+
     private static AppDataContainer Load()
     {
         try

@@ -12,6 +12,32 @@ public static class Outside
 
     public static IStoreUpdateService StoreUpdate { get => Given(field); set; }
 
+    public static IAdMediation AdMediation { get => Given(field); set; }
+
+    public static IProductAnalytics ProductAnalytics { get => Given(field); set; }
+
+    public static IAppMetrics AppMetrics { get => Given(field); set; }
+
+    public static IRemoteAnalytics RemoteAnalytics { get => Given(field); set; }
+
+    public static IAttribution Attribution { get => Given(field); set; }
+
+    public static ILoadTelemetry LoadTelemetry { get => Given(field); set; }
+
+    public static ILocalNotifications LocalNotifications { get => Given(field); set; }
+
+    public static IPushService Push { get => Given(field); set; }
+
+    public static IAdvertisingId AdvertisingId { get => Given(field); set; }
+
+    public static IHaptics Haptics { get => Given(field); set; }
+
+    public static IConnectivity Connectivity { get => Given(field); set; }
+
+    public static IShareSheet ShareSheet { get => Given(field); set; }
+
+    public static IStoreRating StoreRating { get => Given(field); set; }
+
     private static T Given<T>(T? service, [CallerMemberName] string name = "")
         where T : class =>
         service ?? throw new InvalidOperationException($"Outside.{name} was not set before the game started.");
