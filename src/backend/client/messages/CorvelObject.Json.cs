@@ -1,0 +1,29 @@
+using Quenza.Framework;
+
+namespace Quenza;
+
+public partial class CorvelObject
+{
+    public string ToJSONString() => ConvertToJSONString(this);
+
+    public static string ConvertToJSONString(object? value) => JSONEncoder.Encode(value);
+
+    /// <summary>Reads one object; the text "null" gives none.</summary>
+    /// <exception cref="FormatException">The text is malformed.</exception>
+    /// <exception cref="InvalidCastException">The text holds something other than an object.</exception>
+    public static CorvelObject? FromJSONString(string text, bool strict = true) =>
+        (CorvelObject?)new JSONDecoder(text, strict).getValue();
+
+    /// <summary>Standard JSON, with every key as it is and records converted.</summary>
+    public string ToPlatformJSONString() => PlatformJson.Write(this);
+
+    /// <summary>Reads standard JSON. Anything but an object comes back under the key "data".</summary>
+    public static CorvelObject FromPlatformJSONString(string text) => PlatformJson.Read(text) switch
+    {
+        IDictionary<string, object?> entries => new CorvelObject(entries),
+        var other => new CorvelObject { ["data"] = other },
+    };
+
+    /// <summary>The form for logs, errors and analytics: JSON with passwords, tokens and keys masked.</summary>
+    public string ToMaskedString() => SecretMask.Apply(ToPlatformJSONString());
+}
