@@ -12,13 +12,21 @@ public static class SafeFile
         WriteAllBytes(path, Encoding.UTF8.GetBytes(text), durable);
 
     /// <param name="durable">Waits for the disk itself, so that the file also survives a power cut.</param>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool durable = false)
+    /// <param name="ownerOnly">Lets no other user of the computer read the file.</param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool durable = false, bool ownerOnly = false)
     {
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0,
+        };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
         var draft = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
             new FileInfo(path).Directory?.Create();
-            using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            using (var stream = new FileStream(draft, options))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: durable);

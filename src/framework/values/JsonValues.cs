@@ -6,7 +6,8 @@ namespace Quenza.Framework;
 /// <summary>JSON as plain values: null, bool, int, long, double, string, lists and string-keyed maps of these.</summary>
 public static class JsonValues
 {
-    private static readonly JsonSerializerOptions Plain = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    /// <summary>Escapes only what JSON demands.</summary>
+    public static JsonSerializerOptions Plain { get; } = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <exception cref="JsonException">The text is not JSON.</exception>
     public static object? Parse(string text)

@@ -15,12 +15,12 @@ public partial class CorvelObject
         (CorvelObject?)new JSONDecoder(text, strict).getValue();
 
     /// <summary>Standard JSON, with every key as it is and records converted.</summary>
-    public string ToPlatformJSONString() => PlatformJson.Write(this);
+    public string ToPlatformJSONString() => PlatformJsonWriter.Write(this);
 
     /// <summary>Reads standard JSON. Anything but an object comes back under the key "data".</summary>
-    public static CorvelObject FromPlatformJSONString(string text) => PlatformJson.Read(text) switch
+    public static CorvelObject FromPlatformJSONString(string text) => JsonValues.Parse(text) switch
     {
-        IDictionary<string, object?> entries => new CorvelObject(entries),
+        Dictionary<string, object?> entries => new CorvelObject(entries),
         var other => new CorvelObject { ["data"] = other },
     };
 

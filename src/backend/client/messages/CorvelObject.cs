@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using Quenza.Framework;
+using Entries = System.Collections.Generic.IReadOnlyDictionary<string, object?>;
 
 namespace Quenza;
 
@@ -16,7 +16,7 @@ public partial class CorvelObject : Dictionary<string, object?>, IDisposable
     }
 
     /// <summary>Makes a shallow copy: nested objects and lists are shared with <paramref name="source"/>.</summary>
-    public CorvelObject(IDictionary<string, object?> source) : base(source)
+    public CorvelObject(Entries source) : base(source)
     {
     }
 
@@ -34,27 +34,21 @@ public partial class CorvelObject : Dictionary<string, object?>, IDisposable
 
     public string SafeGetString(string key, string defaultValue = "") => SafeGetString(this, key, defaultValue);
 
-    /// <summary>The value as a <typeparamref name="T"/>; the default when it is missing, null or no such thing.</summary>
+    /// <summary>The value as a <typeparamref name="T"/>; the default when it is missing, null or not one.</summary>
     [return: NotNullIfNotNull(nameof(defaultValue))]
-    public static T? SafeGetValue<T>(IDictionary<string, object?> data, string key, T? defaultValue = default) =>
-        TryGetValue(data, key, out T? value) && value is not null ? value : defaultValue;
+    public static T? SafeGetValue<T>(Entries data, string key, T? defaultValue = default) =>
+        DictionaryUtility.SafeGetValue(data, key, defaultValue) ?? defaultValue;
 
     /// <summary>A stored null counts as found when <typeparamref name="T"/> can hold it.</summary>
-    public static bool TryGetValue<T>(IDictionary<string, object?> data, string key, out T? value)
-    {
-        value = default;
-        if (!data.TryGetValue(key, out var stored)) return false;
-        return stored is null ? value is null : ValueConverter.TryConvert(stored, out value);
-    }
+    public static bool TryGetValue<T>(Entries data, string key, out T? value) =>
+        DictionaryUtility.TryGetValue(data, key, out value);
 
     /// <summary>Any value as text, a stored null as the empty text.</summary>
-    public static string SafeGetString(IDictionary<string, object?> data, string key, string defaultValue = "") =>
-        data.TryGetValue(key, out var stored)
-            ? Convert.ToString(stored, CultureInfo.InvariantCulture) ?? ""
-            : defaultValue;
+    public static string SafeGetString(Entries data, string key, string defaultValue = "") =>
+        data.TryGetValue(key, out var stored) ? ValueConverter.ToText(stored) : defaultValue;
 
     /// <summary>Compares one level deep: nested objects and lists are equal only to themselves.</summary>
-    public static bool ContentEquals(IDictionary<string, object?>? first, IDictionary<string, object?>? second)
+    public static bool ContentEquals(Entries? first, Entries? second)
     {
         if (ReferenceEquals(first, second)) return true;
         return first is not null && second is not null && first.Count == second.Count && HoldsAll(first, second);
@@ -68,6 +62,6 @@ public partial class CorvelObject : Dictionary<string, object?>, IDisposable
         owned.ForEach(value => value.Dispose());
     }
 
-    internal static bool HoldsAll(IDictionary<string, object?> data, IDictionary<string, object?> entries) =>
+    internal static bool HoldsAll(Entries data, Entries entries) =>
         entries.All(entry => data.TryGetValue(entry.Key, out var value) && Equals(value, entry.Value));
 }

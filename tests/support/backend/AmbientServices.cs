@@ -1,0 +1,66 @@
+using Microsoft.Extensions.Logging;
+using Quenza.Corvel.Logging;
+using Quenza.Corvel.SharedPrefs;
+
+namespace Quenza.Corvel.Testing;
+
+/// <summary>The process has one set of services; this one passes each call to the platform of the calling test.</summary>
+internal sealed class AmbientServices
+    : TimeProvider, ICorvelServiceLocatorFactory, ISharedPrefs, ILogService, ICorvelAnalyticsService, IMainThreadRunner,
+        IApplicationInfo
+{
+    public string ApplicationIdentifier => Test.ApplicationIdentifier;
+
+    public string ApplicationVersion => Test.ApplicationVersion;
+
+    public string ApplicationPlatform => Test.ApplicationPlatform;
+
+    public string DeviceIdentifier => Test.DeviceIdentifier;
+
+    public string PersistentDataPath => Test.PersistentDataPath;
+
+    public override long TimestampFrequency => Test.Clock.TimestampFrequency;
+
+    public override TimeZoneInfo LocalTimeZone => Test.Clock.LocalTimeZone;
+
+    private static TestPlatform Test => TestPlatform.Current;
+
+    public ISharedPrefs CreateSharedPrefs() => this;
+
+    public ILogService CreateLogService() => this;
+
+    public ICorvelAnalyticsService CreateAnalyticsService() => this;
+
+    public IMainThreadRunner CreateMainThreadRunner() => this;
+
+    public IApplicationInfo CreateApplicationInfo() => this;
+
+    public TimeProvider CreateClock() => this;
+
+    public void DeleteKey(string key) => Test.Prefs.DeleteKey(key);
+
+    public void Save() => Test.Prefs.Save();
+
+    public int GetInt(string key, int defaultValue) => Test.Prefs.GetInt(key, defaultValue);
+
+    public void SetInt(string key, int value) => Test.Prefs.SetInt(key, value);
+
+    public string GetString(string key, string defaultValue) => Test.Prefs.GetString(key, defaultValue);
+
+    public void SetString(string key, string value) => Test.Prefs.SetString(key, value);
+
+    public ILogger GetLogger(string categoryName) => Test.Log.GetLogger(categoryName);
+
+    public CorvelAnalyticsTracker GetTracker(string? contextId) => Test.AnalyticsService.GetTracker(contextId);
+
+    public void SetTracker(ICorvelCommunicatorAnalyticsTracker? tracker) => Test.AnalyticsService.SetTracker(tracker);
+
+    public void RunInMainThread(Action action) => Test.MainThread.Runner.RunInMainThread(action);
+
+    public override DateTimeOffset GetUtcNow() => Test.Clock.GetUtcNow();
+
+    public override long GetTimestamp() => Test.Clock.GetTimestamp();
+
+    public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+        Test.Clock.CreateTimer(callback, state, dueTime, period);
+}
