@@ -1,0 +1,84 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Quenza.Engine;
+
+/// <summary>One graphic as it stands in one frame. Two equal items draw the same pixels.</summary>
+internal readonly record struct DisplayItem(
+    Graphic Graphic, int Revision, SKMatrix Matrix, Vector2 Extent, float Opacity, SKRect Clip, SKRectI Bounds);
+
+/// <summary>The scene flattened into what must be drawn, back to front.</summary>
+internal sealed class DisplayList
+{
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+
+    public List<DisplayItem> Items { get; } = [];
+
+    public static DisplayList OfScene()
+    {
+        var list = new DisplayList();
+        list.Rebuild();
+        return list;
+    }
+
+    public void Rebuild()
+    {
+        Items.Clear();
+        var window = SKRect.Create(Screen.Size.X, Screen.Size.Y);
+        foreach (var canvas in Canvas.BackToFront()) Collect(canvas, Matrix3x2.Identity, 1, window);
+    }
+
+    public void Draw(SKCanvas canvas, SKRectI area)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.ClipRect(area);
+
+        var first = Items.FindLastIndex(item => Hides(item, area));
+        if (first < 0) canvas.Clear(Screen.Background);
+        for (var i = Math.Max(first, 0); i < Items.Count; i++)
+        {
+            if (Items[i].Bounds.IntersectsWith(area)) Draw(canvas, Items[i]);
+        }
+    }
+
+    private static void Draw(SKCanvas canvas, DisplayItem item)
+    {
+        var depth = canvas.Save();
+        canvas.ClipRect(item.Clip);
+        canvas.Concat(item.Matrix);
+        Log.Guard(() => item.Graphic.Render(canvas, item.Opacity));
+        canvas.RestoreToCount(depth);
+    }
+
+    private static bool Hides(DisplayItem item, SKRectI area) =>
+        item is { Opacity: >= 1, Graphic.IsOpaque: true, Matrix: { SkewX: 0, SkewY: 0 } }
+        && SKRectI.Round(SKRect.Intersect(item.Matrix.MapRect(Geometry.Centred(item.Extent)), item.Clip)).Contains(area);
+
+    private void Collect(SceneObject node, Matrix3x2 parent, float opacity, SKRect clip)
+    {
+        if (node is not { Active: true, Visible: true, Alpha: > 0 }) return;
+        var matrix = node.LocalMatrix * parent;
+        opacity *= Math.Min(node.Alpha, 1);
+
+        if (node is Graphic graphic) Add(graphic, (FlipY * matrix).ToSkia(), opacity, clip);
+        if (node is CameraView { Texture.Camera: { } camera })
+            Collect(camera.Subject, camera.Projection(node.Extent) * matrix, opacity, ClipTo(node, matrix, clip));
+
+        if (node.ClipsChildren) clip = ClipTo(node, matrix, clip);
+        for (var i = 0; i < node.Children.Count; i++) Collect(node.Children[i], matrix, opacity, clip);
+    }
+
+    private void Add(Graphic graphic, SKMatrix matrix, float opacity, SKRect clip)
+    {
+        var drawn = graphic.DrawBounds;
+        if (drawn.IsEmpty) return;
+
+        // The extra pixel holds the smoothed edge.
+        var touched = SKRect.Intersect(SKRect.Inflate(matrix.MapRect(drawn), 1, 1), clip);
+        if (touched is not { Width: > 0, Height: > 0 }) return;
+        Items.Add(new(graphic, graphic.Revision, matrix, graphic.Extent, opacity, clip, SKRectI.Ceiling(touched, true)));
+    }
+
+    private static SKRect ClipTo(SceneObject node, Matrix3x2 matrix, SKRect clip) =>
+        SKRect.Intersect(clip, SKRectI.Round(matrix.ToSkia().MapRect(Geometry.Centred(node.Extent))));
+}

@@ -1,0 +1,64 @@
+using SkiaSharp;
+
+namespace Quenza.Engine;
+
+/// <summary>An object that draws something. It is drawn again only when it says that it has changed.</summary>
+public abstract class Graphic(string? name = null) : SceneObject(name)
+{
+    private static readonly SKPaint SharedPaint = new();
+
+    /// <summary>The graphic's rectangle, in the coordinates of <see cref="Draw"/>.</summary>
+    protected SKRect Rect => Geometry.Centred(Extent);
+
+    /// <summary>All that <see cref="Draw"/> may touch. A shadow or an outline makes it larger than the rectangle.</summary>
+    protected internal virtual SKRect DrawBounds => Rect;
+
+    /// <summary>Whether the graphic fills its rectangle with solid colour, so that what lies below can be skipped.</summary>
+    protected internal virtual bool IsOpaque => false;
+
+    /// <summary>While drawing: the product of this object's alpha and its ancestors'.</summary>
+    protected float Opacity { get; private set; }
+
+    internal int Revision { get; private set; }
+
+    public void Invalidate()
+    {
+        Revision++;
+        Scenes.MarkChanged();
+    }
+
+    internal void Render(SKCanvas canvas, float opacity)
+    {
+        Opacity = opacity;
+        Draw(canvas);
+    }
+
+    /// <summary>Draws with the origin at the centre and, unlike the scene, with y pointing down.</summary>
+    protected abstract void Draw(SKCanvas canvas);
+
+    /// <summary>A paint faded by <see cref="Opacity"/>. It is shared: use it before asking for the next.</summary>
+    protected SKPaint Fill(SKColor color)
+    {
+        SharedPaint.Reset();
+        SharedPaint.IsAntialias = true;
+        SharedPaint.Color = color.WithAlpha((byte)MathF.Round(color.Alpha * Opacity));
+        return SharedPaint;
+    }
+
+    /// <inheritdoc cref="Fill"/>
+    protected SKPaint Stroke(SKColor color, float width)
+    {
+        var paint = Fill(color);
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = width;
+        paint.StrokeCap = SKStrokeCap.Round;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        return paint;
+    }
+
+    /// <summary>Sets a field that <see cref="Draw"/> depends on.</summary>
+    protected void ChangeLook<T>(ref T field, T value)
+    {
+        if (Change(ref field, value)) Invalidate();
+    }
+}

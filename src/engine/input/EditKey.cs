@@ -1,0 +1,9 @@
+namespace Quenza.Engine;
+
+/// <summary>The keys that a text input understands besides text.</summary>
+public enum EditKey
+{
+    Backspace,
+    Enter,
+    Tab,
+}

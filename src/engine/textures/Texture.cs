@@ -1,0 +1,82 @@
+using SkiaSharp;
+
+namespace Quenza.Engine;
+
+/// <summary>A picture in memory. It may be decoded, scaled and encoded on any thread, but is destroyed on the main one.</summary>
+public sealed class Texture : IDisposable
+{
+    private const int LongestSide = 4096;
+
+    private Texture(SKImage image) => (Pixels, Width, Height) = (image, image.Width, image.Height);
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public bool IsDestroyed => Pixels is null;
+
+    internal static SKSamplingOptions Bilinear { get; } = new(SKFilterMode.Linear);
+
+    internal SKImage? Pixels { get; private set; }
+
+    private SKImage LivePixels => Pixels ?? throw new ObjectDisposedException(nameof(Texture));
+
+    /// <summary>Decodes a JPEG or PNG file; null when it is anything else, incomplete or too large.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> file)
+    {
+        if (file.IsEmpty) return null;
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec is not { EncodedFormat: SKEncodedImageFormat.Jpeg or SKEncodedImageFormat.Png }) return null;
+        if (codec.Info.Width > LongestSide || codec.Info.Height > LongestSide) return null;
+
+        var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        using var bitmap = new SKBitmap(Format(codec.Info.Width, codec.Info.Height, alpha));
+        return codec.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success ? Adopt(bitmap) : null;
+    }
+
+    /// <summary>Makes a texture by drawing on a transparent sheet, or on a black one if it is to be opaque.</summary>
+    public static Texture Paint(int width, int height, Action<SKCanvas> draw, bool opaque = false)
+    {
+        using var bitmap = new SKBitmap(Format(width, height, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(opaque ? SKColors.Black : SKColors.Transparent);
+            draw(canvas);
+        }
+
+        return Adopt(bitmap);
+    }
+
+    public Texture Scaled(int width, int height)
+    {
+        // Mipmaps, or a small copy would be made of a few stray pixels of the large one.
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        var opaque = LivePixels.AlphaType == SKAlphaType.Opaque;
+        return Paint(width, height, canvas => canvas.DrawImage(LivePixels, SKRect.Create(width, height), sampling), opaque);
+    }
+
+    public byte[] EncodePng()
+    {
+        using var data = LivePixels.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>Frees the pixels. Whatever still shows the texture draws nothing from now on.</summary>
+    public void Dispose()
+    {
+        Pixels?.Dispose();
+        Pixels = null;
+        if (MainThread.IsCurrent) Scenes.MarkChanged();
+    }
+
+    // The CPU renderer is several times slower with any other order of channels.
+    private static SKImageInfo Format(int width, int height, SKAlphaType alpha) =>
+        new(Math.Max(width, 1), Math.Max(height, 1), SKColorType.Bgra8888, alpha);
+
+    private static Texture Adopt(SKBitmap bitmap)
+    {
+        bitmap.SetImmutable();
+        return new Texture(SKImage.FromBitmap(bitmap));
+    }
+}
