@@ -37,7 +37,7 @@ public sealed class AppDataContainer
     {
         try
         {
-            var json = File.ReadAllText(Path.Combine(Application.Environment.BuiltInFilesPath, FileName));
+            var json = File.ReadAllText(BuiltInFiles.PathOf(FileName));
             return JsonSerializer.Deserialize<AppDataContainer>(json) ?? new();
         }
         catch (Exception failure) when (failure is JsonException || SafeFile.IsStorageFailure(failure))

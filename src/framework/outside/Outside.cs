@@ -12,6 +12,8 @@ public static class Outside
 
     public static IStoreUpdateService StoreUpdate { get => Given(field); set; }
 
+    public static ILinkOpener LinkOpener { get => Given(field); set; }
+
     public static IAdMediation AdMediation { get => Given(field); set; }
 
     public static IProductAnalytics ProductAnalytics { get => Given(field); set; }

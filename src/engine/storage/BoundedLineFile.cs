@@ -1,0 +1,69 @@
+using System.Text;
+using System.Threading.Channels;
+
+namespace Quenza.Engine;
+
+/// <summary>
+/// A text file that lines are added to in the background. When it is full it becomes the ".old" file and a new one
+/// begins. Lines that can't be written are dropped, since there is nowhere left to say so.
+/// </summary>
+public sealed class BoundedLineFile : IDisposable
+{
+    private const int MaxWaitingLines = 10_000;
+
+    private readonly Channel<string> waiting = Channel.CreateBounded<string>(MaxWaitingLines);
+    private readonly string path;
+    private readonly int maxBytes;
+    private readonly Task writer;
+
+    public BoundedLineFile(string path, int maxBytes)
+    {
+        this.path = path;
+        this.maxBytes = maxBytes;
+        writer = Task.Run(WriteAsync);
+    }
+
+    /// <summary>Never waits. Safe to call from any thread.</summary>
+    public void Append(string line) => waiting.Writer.TryWrite(line);
+
+    /// <summary>Returns when every line appended so far is written.</summary>
+    public void Dispose()
+    {
+        waiting.Writer.TryComplete();
+        writer.Wait();
+    }
+
+    private async Task WriteAsync()
+    {
+        while (await waiting.Reader.WaitToReadAsync())
+        {
+            try
+            {
+                if (!WriteWhatFits()) File.Move(path, path + ".old", overwrite: true);
+            }
+            catch (Exception failure) when (SafeFile.IsStorageFailure(failure))
+            {
+                waiting.Reader.TryRead(out _);
+            }
+        }
+    }
+
+    /// <summary>False when the file is full.</summary>
+    private bool WriteWhatFits()
+    {
+        using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        while (waiting.Reader.TryPeek(out var line))
+        {
+            var bytes = Encoding.UTF8.GetBytes(line + "\n");
+            if (bytes.Length <= maxBytes)
+            {
+                if (file.Position + bytes.Length > maxBytes) return false;
+                file.Write(bytes);
+            }
+
+            waiting.Reader.TryRead(out _);
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Quenza.Engine;
+
+/// <summary>The folder of the files that ship with the program.</summary>
+public static class BuiltInFiles
+{
+    public static string Folder => Path.GetFullPath(Application.Environment.BuiltInFilesPath);
+
+    public static string PathOf(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Whether <paramref name="path"/>, with every ".." resolved, lies in <paramref name="subfolder"/>.</summary>
+    public static bool Contains(string path, string subfolder = "")
+    {
+        if (!Path.IsPathFullyQualified(path) || path.Contains('\0')) return false;
+        var root = Path.TrimEndingDirectorySeparator(PathOf(subfolder)) + Path.DirectorySeparatorChar;
+        return Path.GetFullPath(path).StartsWith(root, StringComparison.Ordinal);
+    }
+}
