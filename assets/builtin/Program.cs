@@ -1,0 +1,3 @@
+using SecondLook.Painter;
+
+ContentFolder.WriteBuiltIn(args[0]);
