@@ -5,9 +5,9 @@ namespace Quenza.Engine;
 
 /// <summary>
 /// One download, under way from the moment it is made. It never throws, and it ends on the main thread: await it, or
-/// wait in a routine until <see cref="IsDone"/>.
+/// yield it from a routine.
 /// </summary>
-public sealed partial class WebRequest : IDisposable
+public sealed partial class WebRequest : Wait, IDisposable
 {
     public const int DefaultSizeLimit = 16 * 1024 * 1024;
 
@@ -29,6 +29,8 @@ public sealed partial class WebRequest : IDisposable
     public string Url { get; }
 
     public bool IsDone { get; private set; }
+
+    public override bool IsOver => IsDone;
 
     /// <summary>From 0 to 1. It grows with every byte received, also when the length is not known.</summary>
     public float Progress => Succeeded ? 1 : progress;

@@ -1,0 +1,110 @@
+using Quenza.Engine;
+using Quenza.Framework;
+
+namespace SecondLook;
+
+/// <summary>The game's configuration: a getter for each remote key, and the bookkeeping of a launch.</summary>
+public sealed partial class TestLogic : Config
+{
+    private const int FetchTimeoutMilliseconds = 4000;
+
+    private TestLogic()
+        : base(FetchTimeoutMilliseconds)
+    {
+    }
+
+    /// <summary>The first use starts the fetch.</summary>
+    public static TestLogic Instance => field ??= new TestLogic();
+
+    /// <summary>The remote service has started. The store's own flag, which this hides, turns true later.</summary>
+    public static new bool Initialized => FirebaseHelper.Initialized;
+
+    public static bool fetched => FirebaseHelper.Fetched;
+
+    public static bool InTestMode { get; private set; }
+
+    /// <summary>Whether the social login is offered, which it is not in the Chinese stores.</summary>
+    public static bool FbBtState => !AppDataContainer.Instance.IsChinaBuild;
+
+    public static string? ImagesUrlsStr { get; private set; }
+
+    /// <summary>The mirrors of the level pictures. There are none before initialisation, or when none is named.</summary>
+    public static LoaderConfig LoaderConfig { get; private set; } = new([]);
+
+    /// <summary>The number of launches before this one.</summary>
+    public static int Sessions { get; private set; }
+
+    public static DateTime appStartTime { get; private set; }
+
+    /// <summary>The seconds that the game has run, over all launches.</summary>
+    public static int InGameTime { get; private set; }
+
+    public static void Init()
+    {
+        Instance.AddOnInitializedCallback(OnFirebaseInitialized);
+
+        Sessions = Preferences.GetInt("Sessions", -1) + 1;
+        Preferences.SetInt("Sessions", Sessions);
+        InGameTime = Preferences.GetInt("InGameTime");
+        if (InGameTime != 0) Preferences.SetInt("firsSessionD0Trigger", 0);
+        CountInGameTime();
+
+        appStartTime = Application.Now;
+        Log.Info($"Is china = {AppDataContainer.Instance.IsChinaBuild}");
+        StoreUpdatePrompt.Start();
+    }
+
+    private static async void CountInGameTime()
+    {
+        using var seconds = new PeriodicTimer(TimeSpan.FromSeconds(1), Application.Clock);
+        while (await seconds.WaitForNextTickAsync()) InGameTime++;
+    }
+
+    private static void OnFirebaseInitialized(Config config)
+    {
+        SetDefaultUrls();
+        Log.Info("FirebaseInitialized");
+        UpdateValues();
+        PublishRemoteValues();
+        if (!fetched) return;
+
+        CheckAttributionBalance();
+        EventController.Invoke(EventMessage.OnDataFetched);
+        EventController.Invoke(EventMessage.UserInitDataReceived);
+    }
+
+    private static void SetDefaultUrls()
+    {
+        ImagesUrlsStr = Text("cdn_images_root");
+        LoaderConfig = LoaderConfig.Parse(ImagesUrlsStr);
+        Log.Info(ImagesUrlsStr ?? "");
+    }
+
+    private static void UpdateValues()
+    {
+        InTestMode = !Flag("is_live") && !AppDataContainer.Instance.IsChinaBuildAndroid;
+        ApplyAnalyticsSwitch();
+        ReplaceImagesUrl();
+
+        (Gestures.SwipeLength, Gestures.LongTapDuration) = PictureZoom ? (20, 0.5f) : (200, 1f);
+        Log.Info($"picture_zoom = {PictureZoom}; LongTapDuration = {Gestures.LongTapDuration}; "
+            + $"SwipeLength = {Gestures.SwipeLength}");
+    }
+
+    private static void ApplyAnalyticsSwitch()
+    {
+        DevicePrefsHelper.Instance?.SetInt("use_amplitude", UseAmplitude ? 1 : 0);
+    }
+
+    private static void PublishRemoteValues()
+    {
+        var lines = new List<string> { "RC Fields:" };
+        foreach (var (key, value) in FirebaseHelper.GetConfig())
+        {
+            var text = SecretMask.Apply(key, value);
+            lines.Add($"   {key} = {text}");
+        }
+
+        Log.Info(string.Join('\n', lines));
+    }
+}

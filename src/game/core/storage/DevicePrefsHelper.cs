@@ -1,0 +1,60 @@
+using Quenza.Engine;
+
+namespace SecondLook;
+
+/// <summary>Saves preferences at once, and asks the player to make room when that or any other write fails.</summary>
+public sealed class DevicePrefsHelper : Component
+{
+    public const string POLICY_APPROVED = "policy";
+
+    private static DevicePrefsHelper? instance;
+
+    private readonly List<Action> callbacks = [];
+    private Popup? noSpacePopup;
+
+    /// <summary>The one in the scene; it is never made on demand.</summary>
+    public static DevicePrefsHelper? Instance => instance.IsAlive() ? instance : instance = Scenes.Find<DevicePrefsHelper>();
+
+    public void SetInt(string key, int value)
+    {
+        Preferences.SetInt(key, value);
+        Save();
+    }
+
+    public void SetString(string key, string value)
+    {
+        Preferences.SetString(key, value);
+        Save();
+    }
+
+    /// <summary>Brings up the popup, unless it is up already. Its button runs every retry that is waiting.</summary>
+    public void CastNoSpacePopup(Action callback)
+    {
+        callbacks.Add(callback);
+        ShowPopup();
+    }
+
+    protected override void Start() => Scenes.Keep(Owner);
+
+    // The store still holds the newest value of every key, so the retry only saves and can't bring back an older one.
+    private void Save()
+    {
+        if (!Preferences.Save()) CastNoSpacePopup(Save);
+    }
+
+    private void ShowPopup()
+    {
+        // A popup on its way out does not count, or a retry that fails again would go unseen.
+        if (noSpacePopup is { IsDestroyed: false, IsOpen: true }) return;
+        noSpacePopup = new Popup("NoSpacePopup") { Children = [new Button { OnClick = OnRetry }] };
+        noSpacePopup.Show();
+    }
+
+    private void OnRetry()
+    {
+        noSpacePopup?.Hide();
+        var retries = callbacks.ToArray();
+        callbacks.Clear();
+        foreach (var retry in retries) Log.Guard(retry);
+    }
+}
