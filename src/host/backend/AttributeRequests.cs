@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Text;
+using Quenza;
+using Quenza.Corvel;
+
+namespace SecondLook.Host;
+
+/// <summary>Reads and writes the attributes of a logged-in player.</summary>
+internal sealed class AttributeRequests(HostDatabase database)
+{
+    // With its envelope this still fits the 255 chunks of one KCP message, so what is stored can be read back.
+    private const int MostBytes = 256 * 1024;
+
+    // No list rather than an empty one: the server's list would replace the days played before the registration.
+    public static CorvelObject OfNewAccount(DateTimeOffset now) => new()
+    {
+        ["currentLevel"] = 1,
+        ["facebookBlob"] = null,
+        ["regTS"] = now.ToUnixTimeSeconds(),
+        ["trueLevel"] = 1,
+        ["dailyProgress"] = null,
+    };
+
+    public Reply GetAll(int account) => Reply.Ok(Listed(database.Transact(sql => Read(sql, account))));
+
+    public Reply Set(int account, CorvelObject data) =>
+        TryWrite(account, [data]) is null
+            ? Reply.Error(CorvelErrorCodes.PARAMS_WRONG)
+            : Reply.Ok(new CorvelObject { ["key"] = data["key"], ["val"] = data["val"] });
+
+    public Reply SetMulti(int account, CorvelObject data) =>
+        data["data"] is IList items && TryWrite(account, items.Cast<object?>()) is { } written
+            ? Reply.Ok(Listed(written))
+            : Reply.Error(CorvelErrorCodes.PARAMS_WRONG);
+
+    private static bool IsWritable(string key, object? value) => key switch
+    {
+        "currentLevel" or "trueLevel" => IsInt(value),
+        "facebookBlob" => value is null or string,
+        "dailyProgress" => value is null || (value is IList days && days.Cast<object?>().All(IsInt)),
+        _ => false,
+    };
+
+    private static bool IsInt(object? value) => value is int or (long and >= int.MinValue and <= int.MaxValue);
+
+    private static CorvelObject Listed(CorvelObject attributes) => new()
+    {
+        ["data"] = attributes.Select(each => new CorvelObject { ["key"] = each.Key, ["val"] = each.Value }).ToList(),
+    };
+
+    private static CorvelObject Read(Sql sql, int account) =>
+        CorvelObject.FromJSONString(sql.Value<string>("SELECT attributes FROM accounts WHERE id = @1", account) ?? "{}")
+        ?? [];
+
+    /// <returns>What was written: all of the items or, as null, none of them.</returns>
+    private CorvelObject? TryWrite(int account, IEnumerable<object?> items)
+    {
+        var changes = new CorvelObject();
+        foreach (object? item in items)
+        {
+            if (item is not CorvelObject change || change["action"] is not (null or "" or "set"))
+                return null;
+            if (change["key"] is not string key || !IsWritable(key, change["val"]))
+                return null;
+            changes[key] = change["val"];
+        }
+
+        return database.Transact(sql =>
+        {
+            var attributes = Read(sql, account);
+            foreach (var (key, value) in changes)
+                attributes[key] = value;
+
+            string json = attributes.ToJSONString();
+            if (Encoding.UTF8.GetByteCount(json) > MostBytes)
+                return null;
+
+            sql.Run("UPDATE accounts SET attributes = @1 WHERE id = @2", json, account);
+            return changes;
+        });
+    }
+}

@@ -1,0 +1,54 @@
+using Quenza;
+using Quenza.Corvel;
+
+namespace SecondLook.Host;
+
+/// <summary>The least of a Corvel server that the game needs, whichever transport a request came by.</summary>
+internal sealed class Backend(AuthRequests auth, AttributeRequests attributes, RemoteValues values, Action<string> log)
+{
+    private const int PushId = 0;
+
+    /// <returns>The messages to send back, in order.</returns>
+    public CorvelObject[] Answer(Session session, CorvelObject request)
+    {
+        string type = request["t"] as string ?? "";
+        Reply reply;
+        try
+        {
+            reply = Dispatch(session, type, request["data"] as CorvelObject ?? []);
+        }
+        catch (Exception error) when (HostDatabase.IsOutage(error))
+        {
+            log($"The database is out of reach: {error.Message}");
+            reply = Reply.Error(CorvelErrorCodes.SERVICE_OFFLINE);
+        }
+
+        var answer = reply.InEnvelope(type, request.SafeGetValue("id", PushId));
+        return reply.Login is { } login ? [login.InEnvelope(CorvelMessageTypes.USER_LOGIN, PushId), answer] : [answer];
+    }
+
+    private Reply Dispatch(Session session, string type, CorvelObject data)
+    {
+        // The HTTP heartbeat carries no key, and runs before the login too.
+        if (type == "server.ping")
+            return Reply.Ok();
+
+        session.KnowsClientKey = session.KnowsClientKey || data["ckey"] as string == values.ClientKey;
+        if (!session.KnowsClientKey)
+            return Reply.Error(Reply.WrongClientKey);
+
+        return (type, session.Account) switch
+        {
+            (CorvelMessageTypes.AUTH_REGISTER_AND_LOGIN, _) => auth.Register(session, data),
+            (CorvelMessageTypes.USER_LOGIN, _) => auth.LogIn(session, data),
+            (CorvelMessageTypes.AUTH_EXISTS, _) => auth.Exists(session, data),
+            (CorvelMessageTypes.AUTH_BIND, _) => auth.Bind(data),
+            (CorvelMessageTypes.AUTH_RESET, _) => auth.Reset(data),
+            ("attr.getAll", { } owner) => attributes.GetAll(owner),
+            ("attr.set", { } owner) => attributes.Set(owner, data),
+            ("attr.setMulti", { } owner) => attributes.SetMulti(owner, data),
+            ("attr.getAll" or "attr.set" or "attr.setMulti", null) => Reply.Error(Reply.NotLoggedIn),
+            _ => Reply.Error(Reply.UnknownType),
+        };
+    }
+}

@@ -1,0 +1,54 @@
+using System.Collections;
+using Microsoft.AspNetCore.Http;
+using Quenza;
+
+namespace SecondLook.Host;
+
+/// <summary>The backend over HTTP: each POST is a session of its own, logged in by its bearer token.</summary>
+internal sealed class HttpEndpoint(Backend backend, Accounts accounts)
+{
+    // All the answers to a batch are held in memory together. The client never puts more than five in one.
+    private const int LargestBatch = 32;
+
+    public async Task Answer(HttpContext context)
+    {
+        if (RequestsIn(await context.ReadJsonObject()) is not { } requests)
+        {
+            await context.SendStatus(StatusCodes.Status400BadRequest);
+            return;
+        }
+
+        // An error status makes the client connect and log in again, which an error code in a reply would not.
+        if (SessionOf(context.BearerToken()) is not { } session)
+        {
+            await context.SendStatus(StatusCodes.Status401Unauthorized);
+            return;
+        }
+
+        var answers = requests.SelectMany(request => backend.Answer(session, request)).ToList();
+        await context.SendJson(
+            answers is [var only] ? only : new CorvelObject { ["t"] = "server.responses", ["data"] = answers });
+    }
+
+    private static List<CorvelObject>? RequestsIn(CorvelObject? envelope)
+    {
+        if (envelope is null)
+            return null;
+        if (envelope["t"] is not "server.batch")
+            return [envelope];
+
+        return (envelope["data"] as CorvelObject)?["list"] is IList { Count: <= LargestBatch } list
+            ? [.. list.OfType<CorvelObject>()]
+            : null;
+    }
+
+    private Session? SessionOf(string? token)
+    {
+        if (token is null)
+            return new Session { NeedsToken = true };
+
+        return accounts.OwnerOfSessionToken(token) is { } account
+            ? new Session { Account = account, KnowsClientKey = true }
+            : null;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Text.Json.Nodes;
+using SecondLook.Painter;
+
+namespace SecondLook.Host;
+
+/// <summary>The remote values that lead a game to this host.</summary>
+internal static class OwnValues
+{
+    public const string ProjectKey = "corvel_project";
+
+    /// <summary>In force until the config file gives a <see cref="ProjectKey"/> of its own.</summary>
+    public const string DefaultClientKey = "second-look";
+
+    private const string ProjectName = "second-look";
+    private const int HttpHeartbeatSeconds = 30;
+
+    public static Dictionary<string, string> For(PublicAddress address)
+    {
+        var project = new JsonObject { ["client_key"] = DefaultClientKey, ["project_name"] = ProjectName };
+        var values = new Dictionary<string, string>
+        {
+            ["cdn_images_root"] = new JsonObject { ["imagesUrl"] = Mirrors(address, Routes.Levels) }.ToJsonString(),
+            ["dailyChallengeCdnLink"] = new JsonObject { ["imagesUrl"] = Mirrors(address, Routes.Daily) }.ToJsonString(),
+            ["galleryImagesUrls"] = Mirrors(address, Routes.Gallery).ToJsonString(),
+            ["galleryImagesCount"] = $"{Catalogue.Count(Series.Gallery)}",
+            ["corvel_service"] = BackendEndpoints(address).ToJsonString(),
+            [ProjectKey] = project.ToJsonString(),
+        };
+
+        // A game that started before it could reach us must still be able to take these in.
+        values["updatable_values"] = string.Join(',', values.Keys);
+        return values;
+    }
+
+    private static JsonArray Mirrors(PublicAddress address, string series) =>
+        new($"{address.Root.AbsoluteUri}{series}/");
+
+    private static JsonObject BackendEndpoints(PublicAddress address)
+    {
+        var endpoints = new JsonObject
+        {
+            ["server_urls"] = new JsonArray(address.WebSocketRoot.AbsoluteUri + Routes.WebSocket),
+            ["server_http_address"] = address.Root.AbsoluteUri,
+            ["server_http_heartbeat_seconds"] = HttpHeartbeatSeconds,
+        };
+
+        // KCP is not encrypted, and would go around a proxy that is there to encrypt.
+        if (address.IsDirect)
+            endpoints["server_udp_urls"] = new JsonArray($"{address.Root.IdnHost}:{address.Root.Port}");
+        return endpoints;
+    }
+}
