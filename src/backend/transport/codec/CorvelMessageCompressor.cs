@@ -1,0 +1,37 @@
+using System.IO.Compression;
+
+namespace Quenza.Corvel;
+
+/// <summary>Packs and unpacks message bytes as raw DEFLATE.</summary>
+public sealed class CorvelMessageCompressor
+{
+    private const int FirstBufferSize = 1024;
+
+    private byte[] decompressionBuffer = [];
+
+    public ArraySegment<byte> Compress(ArraySegment<byte> msg_data)
+    {
+        using var packed = new MemoryStream();
+        using (var deflater = new DeflateStream(packed, CompressionLevel.Fastest)) deflater.Write(msg_data);
+        return packed.ToArray();
+    }
+
+    /// <summary>Unpacks into the compressor's own buffer, which the next call overwrites.</summary>
+    /// <exception cref="InvalidDataException">The data is not DEFLATE, or unpacks to more than the limit.</exception>
+    public ArraySegment<byte> Decompress(ArraySegment<byte> compressed)
+    {
+        using var packed = new MemoryStream(compressed.Array ?? [], compressed.Offset, compressed.Count);
+        using var inflater = new DeflateStream(packed, CompressionMode.Decompress);
+        var length = 0;
+        // A byte is read ahead, so that the buffer grows only when more is really coming.
+        while (inflater.ReadByte() is >= 0 and var next)
+        {
+            WireLimits.Grow(ref decompressionBuffer, Math.Max(length + 1, FirstBufferSize));
+            decompressionBuffer[length++] = (byte)next;
+            var room = decompressionBuffer.AsSpan(length);
+            length += inflater.ReadAtLeast(room, room.Length, throwOnEndOfStream: false);
+        }
+
+        return new ArraySegment<byte>(decompressionBuffer, 0, length);
+    }
+}

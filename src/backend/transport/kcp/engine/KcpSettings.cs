@@ -1,0 +1,8 @@
+namespace Quenza.Corvel;
+
+/// <summary>The tuning of a <see cref="KcpEngine"/>.</summary>
+/// <param name="Interval">Milliseconds between two flushes.</param>
+/// <param name="FastResend">A segment is sent again at once when acknowledgements have skipped it this often.</param>
+/// <param name="DeadLink">The link counts as dead when a segment has been sent this often.</param>
+public sealed record KcpSettings(
+    uint Conversation, int Mtu, int Interval, int FastResend, int SendWindow, int ReceiveWindow, int DeadLink);
