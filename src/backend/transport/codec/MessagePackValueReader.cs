@@ -60,8 +60,7 @@ internal ref struct MessagePackValueReader(ArraySegment<byte> input)
     private CorvelObject ReadMap(long count)
     {
         Open(2 * count);
-        var map = new CorvelObject();
-        map.EnsureCapacity((int)count);
+        var map = new CorvelObject((int)count);
         for (var i = 0; i < count; i++)
         {
             valuesOwed -= 2;
