@@ -1,0 +1,58 @@
+using System.Numerics;
+using Quenza.Engine;
+
+namespace SecondLook;
+
+/// <summary>The standard popup: a card with a title and a column of content that eases in over a dimmed screen.</summary>
+public class Dialog : Popup
+{
+    private const float SidePadding = 56;
+    private const float EnteringScale = 0.85f;
+
+    public Dialog(string name, string titleKey, float width = 720)
+        : base(name)
+    {
+        Title = new Heading("Title") { Key = titleKey, FontSize = 56, Size = new(width - 2 * SidePadding - 40, 72) };
+        Card = new Column("Sheet")
+        {
+            Size = new(width, 0),
+            Padding = new(SidePadding, 40, SidePadding, 48),
+            Spacing = 24,
+            Children = [Widgets.Card(), Title],
+        };
+        Children =
+        [
+            new Box("Scrim") { Anchor = Anchor.Fill, Color = Palette.Scrim },
+            new FitBox { Anchor = Anchor.Fill, Margin = 36, MaxScale = 1, Children = [Card] },
+        ];
+    }
+
+    public Heading Title { get; }
+
+    /// <summary>The card, which is as tall as what is added to it.</summary>
+    public Column Card { get; }
+
+    /// <summary>A paragraph as wide as the card.</summary>
+    public static BodyText Message(string key) => new("Message") { Key = key, Anchor = Anchor.FillWidth };
+
+    /// <summary>Puts a cross on the card's corner, which the back key presses too. It hides the dialog.</summary>
+    public Button AddCloseButton()
+    {
+        var cross = new RoundButton("CloseButton", Icon.Close, Palette.Red, diameter: 72)
+        {
+            Anchor = Anchor.TopRight,
+            Margin = -20,
+            AnswersBackKey = true,
+            OnClick = () => Hide(),
+        };
+        Card.Add(new SceneObject("Corner") { Anchor = Anchor.Fill, Children = [cross] });
+        return cross;
+    }
+
+    protected override void Present(float amount)
+    {
+        var eased = 1 - MathF.Pow(1 - amount, 3);
+        Alpha = eased;
+        Card.Scale = new Vector2(float.Lerp(EnteringScale, 1, eased));
+    }
+}

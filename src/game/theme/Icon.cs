@@ -1,0 +1,35 @@
+namespace SecondLook;
+
+/// <summary>The one-colour symbols in use, by their code points in the icon font.</summary>
+public enum Icon
+{
+    Account = 0xF0004,
+    Ad = 0xF1705,
+    Alert = 0xF0028,
+    ArrowDown = 0xF072E,
+    Back = 0xF004D,
+    Calendar = 0xF0E17,
+    Check = 0xF0E1E,
+    Close = 0xF1398,
+    Gallery = 0xF02F9,
+    Help = 0xF02D6,
+    Hint = 0xF06E8,
+    Home = 0xF02DC,
+    Lock = 0xF033E,
+    Next = 0xF0142,
+    Offline = 0xF05AA,
+    Pause = 0xF03E4,
+    Play = 0xF040A,
+    Previous = 0xF0141,
+    Puzzle = 0xF0431,
+    Restart = 0xF0450,
+    Settings = 0xF0493,
+    Share = 0xF0497,
+    Shield = 0xF0565,
+    Skip = 0xF04AD,
+    Star = 0xF04CE,
+    Timer = 0xF051B,
+    Trophy = 0xF0538,
+    Vibrate = 0xF0566,
+    Zoom = 0xF034B,
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Quenza.Engine;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace SecondLook;
+
+/// <summary>A full-colour drawing, one of those that <c>sprites.txt</c> lists.</summary>
+public sealed class Sprite : CachedGraphic
+{
+    private static readonly Dictionary<string, SKSvg> Loaded = [];
+
+    private readonly string spriteName;
+
+    public Sprite(string spriteName, float size)
+        : base(spriteName) => (this.spriteName, Size) = (spriteName, new Vector2(size));
+
+    /// <summary>Draws a sprite into a rectangle, for artwork that is made of several.</summary>
+    public static void Draw(SKCanvas canvas, string spriteName, SKRect rect, SKPaint? paint = null)
+    {
+        if (!Loaded.TryGetValue(spriteName, out var svg)) Loaded[spriteName] = svg = Load(spriteName);
+        if (svg.Picture is not { CullRect: var bounds } picture) return;
+        var fit = SKMatrix.CreateScaleTranslation(rect.Width / bounds.Width, rect.Height / bounds.Height, rect.Left, rect.Top);
+        canvas.DrawPicture(picture, in fit, paint);
+    }
+
+    protected override void Paint(SKCanvas canvas) => Draw(canvas, spriteName, Rect);
+
+    private static SKSvg Load(string spriteName)
+    {
+        using var file = typeof(Sprite).Assembly.GetManifestResourceStream($"sprites/{spriteName}.svg")
+            ?? throw new ArgumentException($"sprites.txt does not list \"{spriteName}\".", nameof(spriteName));
+        return SKSvg.CreateFromStream(file);
+    }
+}
