@@ -5,17 +5,14 @@ public static class BatchItems
 {
     public const int LengthSize = 3;
 
-    public static int SizeOf(IEnumerable<ArraySegment<byte>> items) => items.Sum(item => LengthSize + item.Count);
-
-    public static void Write(IEnumerable<ArraySegment<byte>> items, Span<byte> destination)
+    /// <summary>Writes one item, and returns the number of bytes that it took.</summary>
+    public static int Write(ReadOnlySpan<byte> item, Span<byte> destination)
     {
-        foreach (var item in items)
-        {
-            ArgumentOutOfRangeException.ThrowIfGreaterThan(item.Count, BytesUtil.MaxInt3);
-            BytesUtil.WriteInt3(destination, 0, item.Count);
-            item.AsSpan().CopyTo(destination[LengthSize..]);
-            destination = destination[(LengthSize + item.Count)..];
-        }
+        if (item.Length > BytesUtil.MaxInt3)
+            throw new NotSupportedException($"An item of {item.Length} bytes is too large for a batch.");
+        BytesUtil.WriteInt3(destination, 0, item.Length);
+        item.CopyTo(destination[LengthSize..]);
+        return LengthSize + item.Length;
     }
 
     /// <exception cref="InvalidDataException">The last item is cut short.</exception>

@@ -17,10 +17,11 @@ public static class WebSocketFrames
 
     public static byte[] WriteBatch(MessageCodec codec, IEnumerable<CorvelObject> messages, int packFrom)
     {
-        var members = messages.Select(message => new ArraySegment<byte>(Write(codec, message, packFrom))).ToList();
-        var frame = new byte[HeaderSize + BatchItems.SizeOf(members)];
+        var members = messages.Select(message => Write(codec, message, packFrom)).ToList();
+        var frame = new byte[HeaderSize + members.Sum(member => BatchItems.LengthSize + member.Length)];
         BATCH_HEADER.CopyTo(frame);
-        BatchItems.Write(members, frame.AsSpan(HeaderSize));
+        var position = HeaderSize;
+        foreach (var member in members) position += BatchItems.Write(member, frame.AsSpan(position));
         return frame;
     }
 

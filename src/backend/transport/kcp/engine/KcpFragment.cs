@@ -1,25 +1,15 @@
-using System.Buffers;
-
 namespace Quenza.Corvel;
 
-/// <summary>One fragment of a message, kept in a pooled array until it is acknowledged or handed on.</summary>
-internal readonly struct KcpFragment
+/// <summary>One piece of a message, kept until it is acknowledged or handed on.</summary>
+internal readonly struct KcpFragment(ReadOnlySpan<byte> data, byte fragmentsLeft)
 {
-    private readonly byte[] rented;
+    private readonly PooledBytes bytes = new(data);
 
-    public KcpFragment(ReadOnlySpan<byte> data, byte fragmentsLeft)
-    {
-        rented = ArrayPool<byte>.Shared.Rent(data.Length);
-        data.CopyTo(rented);
-        Length = data.Length;
-        FragmentsLeft = fragmentsLeft;
-    }
+    public byte FragmentsLeft => fragmentsLeft;
 
-    public int Length { get; }
+    public int Length => bytes.Length;
 
-    public byte FragmentsLeft { get; }
+    public ReadOnlySpan<byte> Data => bytes.Segment;
 
-    public ReadOnlySpan<byte> Data => rented.AsSpan(0, Length);
-
-    public void Release() => ArrayPool<byte>.Shared.Return(rented);
+    public void Release() => bytes.Dispose();
 }

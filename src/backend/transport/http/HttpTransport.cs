@@ -1,0 +1,146 @@
+using System.Net;
+using Microsoft.Extensions.Logging;
+using Quenza.Framework;
+
+namespace Quenza.Corvel;
+
+/// <summary>Posts each message as JSON. It counts as connected from its start until a request fails.</summary>
+public sealed class HttpTransport(CorvelConfig config, CorvelAnalyticsTracker analytics, TimeProvider? clock = null)
+    : Transport(config, analytics, clock)
+{
+    public const string API_PATH = "api/v1/request/";
+    public const string BatchType = "server.batch";
+    public const string PingType = "server.ping";
+    public const string ResponsesType = "server.responses";
+
+    private const int BatchId = -100;
+    private const int PingId = -1;
+    private static readonly TimeSpan ShortestHeartbeat = TimeSpan.FromSeconds(1);
+
+    private readonly Lock gate = new();
+    private readonly BackgroundRoutine heartbeat = new();
+    private volatile HttpSession? session;
+
+    public override bool Started => session is not null;
+
+    public override bool Connected => session is not null;
+
+    /// <exception cref="UriFormatException">The configured address is not an absolute URL.</exception>
+    public Uri GetBaseUrl()
+    {
+        var address = Config.ServerHttpUrl ?? "";
+        return new Uri(address + (address.EndsWith('/') ? "" : "/") + API_PATH, UriKind.Absolute);
+    }
+
+    public override void Connect()
+    {
+        lock (gate)
+        {
+            if (session is not null) return;
+            session = new HttpSession(GetBaseUrl(), Clock, Logger);
+            ConnectionEstablished = true;
+            if (Config.HttpHeartbeatInterval >= ShortestHeartbeat) heartbeat.Start(SendPings);
+        }
+
+        Logger.LogTrace("OnClientConnected");
+        ConnectionOpenedHandler?.Invoke(this);
+    }
+
+    /// <summary>Forgets the login, and raises the closed handler before it returns.</summary>
+    public override void Disconnect()
+    {
+        if (session is { } current) Close(current);
+    }
+
+    public override void SendMessage(CorvelObject message) => Send(message, [message]);
+
+    public override void SendBatch(List<CorvelObject> messages) => Send(
+        messages is [var only]
+            ? only
+            : new CorvelObject { ["t"] = BatchType, ["id"] = BatchId, ["data"] = new CorvelObject { ["list"] = messages } },
+        messages);
+
+    private void Close(HttpSession closing)
+    {
+        lock (gate)
+        {
+            if (closing != session) return;
+            session = null;
+            heartbeat.Stop();
+        }
+
+        ConnectionClosedHandler?.Invoke(this);
+        ConnectionEstablished = Connected;
+    }
+
+    private async Task SendPings(CancellationToken cancellation)
+    {
+        var interval = Config.HttpHeartbeatInterval;
+        var ping = new CorvelObject { ["t"] = PingType, ["id"] = PingId };
+        while (true)
+        {
+            await Task.Delay(interval, Clock, cancellation);
+            Send(ping, awaited: []);
+        }
+    }
+
+    /// <param name="awaited">The requests in the envelope for which someone expects an answer.</param>
+    private void Send(CorvelObject envelope, List<CorvelObject> awaited)
+    {
+        if (session is { } current) Task.Run(() => DoSendRequest(current, envelope, awaited));
+    }
+
+    private async Task DoSendRequest(HttpSession sender, CorvelObject envelope, List<CorvelObject> awaited)
+    {
+        try
+        {
+            var (status, text) = await sender.PostAsync(envelope);
+            Incoming.Enqueue(() => OnResponse(sender, status, text, awaited));
+        }
+        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException)
+        {
+            Logger.LogError(failure, "{Failure}", SecretMask.Apply(failure.Message));
+            Incoming.Enqueue(() => Close(sender));
+        }
+        catch (Exception failure)
+        {
+            // The request could not even be put into words, which says nothing against the connection.
+            LogFailure(failure);
+            Incoming.Enqueue(() => AnswerLocally(awaited, CorvelErrorCodes.INVALIND_DATA));
+        }
+    }
+
+    private void OnResponse(HttpSession sender, HttpStatusCode status, string text, List<CorvelObject> awaited)
+    {
+        if (sender != session) return;
+        if ((int)status is >= 200 and <= 299) ProcessMessage(text);
+        else if (status == HttpStatusCode.TooManyRequests) AnswerLocally(awaited, CorvelErrorCodes.NOT_READY);
+        else Close(sender);
+    }
+
+    private void ProcessMessage(string text)
+    {
+        if (CorvelObject.FromJSONString(text) is not { } reply) return;
+        var messages = reply.SafeGetString("t") == ResponsesType ? reply["data"] as List<object?> ?? [] : [reply];
+        foreach (var message in messages.OfType<CorvelObject>())
+        {
+            ExtractAuthToken(message);
+            MessageReceivedHandler?.Invoke(message);
+        }
+    }
+
+    private void ExtractAuthToken(CorvelObject message)
+    {
+        if (message["token"] is string token && message.SafeGetString("t") == CorvelMessageTypes.USER_LOGIN)
+            session?.Authorize(token);
+    }
+
+    private void AnswerLocally(List<CorvelObject> requests, string errorCode)
+    {
+        foreach (var request in requests)
+        {
+            var answer = new CorvelObject { ["t"] = request["t"], ["errorCode"] = errorCode, ["id"] = request["id"] };
+            MessageReceivedHandler?.Invoke(answer);
+        }
+    }
+}
