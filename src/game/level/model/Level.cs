@@ -1,0 +1,22 @@
+using Quenza.Engine;
+
+namespace SecondLook;
+
+/// <summary>A level as it is played. The flags of its shapes are the state of one run.</summary>
+public sealed record Level(Shape[] shapes, Texture? picture1, Texture? picture2)
+{
+    /// <summary>A fresh level from content that has passed <see cref="LevelData.IsCorrect"/>.</summary>
+    public static Level From(LevelData data)
+    {
+        var shapes = JsonHelper.getJsonArray<Shape>(data.GetLevelJson()) ?? [];
+        foreach (var (index, shape) in shapes.Index())
+        {
+            // A file may have been saved in mid-play, and a difference that starts out found could never be counted.
+            (shape.hasFinded, shape.hinted, shape.index) = (false, false, index);
+            shape.points.Clear();
+            shape.ExtractPoints();
+        }
+
+        return new Level(shapes, data.GetFirstPicture(), data.GetSecondPicture());
+    }
+}

@@ -1,0 +1,45 @@
+namespace SecondLook;
+
+/// <summary>Whoever runs a level on the level screen: the endless series or the daily challenge.</summary>
+public interface ILevelPlayer
+{
+    /// <summary>A hint now points at the difference with this index.</summary>
+    event EventHandler<int>? OnHintSet;
+
+    /// <summary>No difference is hinted any more.</summary>
+    event EventHandler? OnAllHintUsed;
+
+    /// <summary>True on the way to the next level, false on the way to the menu.</summary>
+    event EventHandler<bool>? OnLevelEnded;
+
+    /// <summary>The level starts over after the time ran out.</summary>
+    event EventHandler? OnLevelReloaded;
+
+    /// <summary>The level is skipped or left.</summary>
+    event EventHandler? OnLevelExit;
+
+    event EventHandler? OnLevelStarted;
+
+    event EventHandler? OnLevelComplete;
+
+    GameMode Mode { get; }
+
+    /// <summary>Whether the clock runs and taps count.</summary>
+    bool InLevel { get; }
+
+    /// <summary>Whether a full-screen ad that was opened during play is showing.</summary>
+    bool InAd { get; }
+
+    int FoundDiffCount { get; }
+
+    float timeRemaining { get; }
+
+    /// <summary>Records which difference is about to be counted.</summary>
+    void WriteZone(int zoneInd);
+
+    /// <summary>Counts a find before it returns.</summary>
+    void CountFind();
+
+    /// <summary>The difference's mark is being shown, so it needs no hint any more.</summary>
+    void HintUsed(int shapeIndex);
+}
