@@ -1,0 +1,59 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Quenza.Engine.Tests;
+
+public class RendererTests
+{
+    [Fact]
+    public void DrawingOnlyWhatChangedGivesThePictureOfAWholeDraw() => TestEngine.Test(engine =>
+    {
+        engine.Resize(400, 225);
+        var random = new Random(1);
+        var canvas = Scenes.Add(new Canvas());
+        var texture = Texture.Paint(4, 4, sheet => sheet.Clear(SKColors.Teal), opaque: true);
+        canvas.Add(new Image { Size = new(1200, 700), Texture = texture });
+        var boxes = Enumerable.Range(0, 12).Select(_ => canvas.Add(new Box { Size = new(200, 120) })).ToArray();
+        Action<Box>[] changes =
+        [
+            box => box.Position = new Vector2(random.Next(-200, 200), random.Next(-110, 110)) * 4,
+            box => box.Color = new SKColor((uint)random.Next()).WithAlpha(255),
+            box => box.Shadow = new Shadow(SKColors.Black, Blur: 12, Drop: 8),
+            box => box.Alpha = random.Next(3) / 2f,
+            box => box.Active = !box.Active,
+            box => box.BringToFront(),
+        ];
+
+        using var kept = new SKBitmap(400, 225);
+        using var surface = new SKCanvas(kept);
+        Renderer.Draw(surface, whole: true);
+        for (var step = 0; step < 200; step++)
+        {
+            if (step == 150) texture.Dispose();
+            else changes[random.Next(changes.Length)](boxes[random.Next(boxes.Length)]);
+            Renderer.Draw(surface, whole: false);
+            Assert.False(Renderer.NeedsRedraw);
+
+            using var whole = new SKBitmap(400, 225);
+            using var sheet = new SKCanvas(whole);
+            Renderer.Draw(sheet, whole: true);
+
+            // A blur that is cut by the edge of a redrawn area rounds a little differently.
+            var worst = kept.Bytes.Zip(whole.Bytes, (a, b) => Math.Abs(a - b)).Max();
+            Assert.True(worst <= 4, $"The pictures differ by {worst} at step {step}.");
+        }
+    });
+
+    [Theory]
+    [InlineData(4096, 100, true)]
+    [InlineData(4097, 100, false)]
+    [InlineData(64, 50, false)]
+    [InlineData(64, 0, false)]
+    public void OnlyWholePicturesOfASaneSizeDecode(int width, int percentOfFile, bool decodes) => TestEngine.Test(_ =>
+    {
+        using var original = Texture.Paint(width, 64, canvas => canvas.DrawCircle(32, 32, 30, new SKPaint()));
+        var file = original.EncodePng();
+        using var decoded = Texture.Decode(file.AsSpan(0, file.Length * percentOfFile / 100));
+        Assert.Equal(decodes ? width : null, decoded?.Width);
+    });
+}
