@@ -14,6 +14,8 @@ public static class Outside
 
     public static ILinkOpener LinkOpener { get => Given(field); set; }
 
+    public static ISocialSdk SocialSdk { get => Given(field); set; }
+
     public static IAdMediation AdMediation { get => Given(field); set; }
 
     public static IProductAnalytics ProductAnalytics { get => Given(field); set; }

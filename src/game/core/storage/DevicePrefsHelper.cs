@@ -34,7 +34,16 @@ public sealed class DevicePrefsHelper : Component
         ShowPopup();
     }
 
-    protected override void Start() => Scenes.Keep(Owner);
+    protected override void Start()
+    {
+        Scenes.Keep(Owner);
+
+        // A change of scene takes the popup with it, while its retries are still waiting.
+        Scenes.Loaded += _ =>
+        {
+            if (callbacks.Count > 0) ShowPopup();
+        };
+    }
 
     // The store still holds the newest value of every key, so the retry only saves and can't bring back an older one.
     private void Save()
@@ -46,7 +55,7 @@ public sealed class DevicePrefsHelper : Component
     {
         // A popup on its way out does not count, or a retry that fails again would go unseen.
         if (noSpacePopup is { IsDestroyed: false, IsOpen: true }) return;
-        noSpacePopup = new Popup("NoSpacePopup") { Children = [new Button { OnClick = OnRetry }] };
+        noSpacePopup = new NoSpacePopup(OnRetry);
         noSpacePopup.Show();
     }
 
