@@ -59,11 +59,12 @@ public sealed class GameHost : IAsyncDisposable
             new ConfigEndpoint(values, options.Clock, stopping.Token),
             new ContentEndpoint(options.Painters),
             new SocialEndpoint(socialUsers),
+            new WebSocketEndpoint(backend, stopping.Token),
             new HttpEndpoint(backend, accounts));
 
         return new Servers(
             await WebServer.StartAsync(ports.Web, routes.Answer, log),
-            Task.CompletedTask);
+            new KcpListener(ports.Datagrams, backend, options.Clock, log).RunAsync(stopping.Token));
     }
 
     private async Task StopAsync()

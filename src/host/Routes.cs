@@ -8,6 +8,7 @@ internal sealed class Routes(
     ConfigEndpoint config,
     ContentEndpoint content,
     SocialEndpoint social,
+    WebSocketEndpoint webSocketBackend,
     HttpEndpoint httpBackend)
 {
     public const string Levels = "levels";
@@ -26,6 +27,7 @@ internal sealed class Routes(
             ("GET" or "HEAD", [Levels, var file]) => content.Painted(context, Series.Levels, file),
             ("GET" or "HEAD", [Daily, var file]) => content.Painted(context, Series.Daily, file),
             ("GET" or "HEAD", [Gallery, var file]) => content.Painted(context, Series.Gallery, file),
+            ("GET", [WebSocket]) => webSocketBackend.Serve(context),
             ("POST", ["api", "v1", "request", _]) => httpBackend.Answer(context),
             ("POST", ["social", "login"]) => social.SignIn(context),
             ("GET", ["social", "me"]) => social.Profile(context),

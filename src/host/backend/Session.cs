@@ -1,3 +1,5 @@
+using Quenza.Corvel;
+
 namespace SecondLook.Host;
 
 /// <summary>What the backend knows of one connection or, over HTTP, of one request.</summary>
@@ -19,5 +21,5 @@ internal sealed class Session
     public bool CanUnpack { get; set; }
 
     /// <summary>The size from which messages to this client are compressed.</summary>
-    public int PackFrom => CanUnpack ? SmallestPacked : int.MaxValue;
+    public int PackFrom => CanUnpack ? SmallestPacked : MessageCodec.NeverPack;
 }

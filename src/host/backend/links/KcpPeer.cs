@@ -1,0 +1,145 @@
+using System.Threading.Channels;
+using Microsoft.Extensions.Logging.Abstractions;
+using Quenza.Corvel;
+
+namespace SecondLook.Host;
+
+/// <summary>
+/// The server's end of one KCP connection. It only queues the requests, so that a slow disk never holds up the
+/// acknowledgements by which the client knows that the host is alive.
+/// </summary>
+internal sealed class KcpPeer
+{
+    private const int MostWaitingRequests = 256;
+    private const int MostUnsentSegments = 4096;
+
+    private static readonly TimeSpan ResendPeriod = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(30);
+
+    private readonly Lock gate = new();
+    private readonly Channel<byte[]> requests = Channel.CreateBounded<byte[]>(MostWaitingRequests);
+    private readonly KcpChunkAssembler chunks = new();
+    private readonly KcpLink link;
+    private readonly TimeProvider clock;
+    private readonly ITimer timer;
+    private readonly long acceptedAt;
+    private long heardAt;
+    private bool closed;
+
+    private KcpPeer(KcpLink link, TimeProvider clock)
+    {
+        this.link = link;
+        this.clock = clock;
+        acceptedAt = heardAt = clock.GetTimestamp();
+        timer = clock.CreateTimer(_ => Step(() => { }), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+    }
+
+    /// <summary>The request frames, in order. Ends when the connection does.</summary>
+    public ChannelReader<byte[]> Requests => requests.Reader;
+
+    /// <summary>
+    /// Opens a connection if the segments begin with a handshake. Anything else goes unacknowledged, which is how a
+    /// client from before a restart finds out that it must connect again.
+    /// </summary>
+    public static KcpPeer? Accept(ReadOnlySpan<byte> segments, Action<byte[], int> sendDatagram, TimeProvider clock)
+    {
+        var link = new KcpLink(sendDatagram, NullLogger.Instance);
+        link.Engine.Input(segments);
+        if (link.Engine.PeekSize() != sizeof(KcpHeader))
+            return null;
+        if (!link.ReceiveNextReliable(out var header, out _) || header != KcpHeader.Handshake)
+            return null;
+
+        link.SendReliable(KcpHeader.Handshake);
+        var peer = new KcpPeer(link, clock);
+        peer.Step(peer.TakeMessages);
+        return peer;
+    }
+
+    public void Receive(byte[] segments) => Step(() =>
+    {
+        heardAt = clock.GetTimestamp();
+        link.Engine.Input(segments);
+        TakeMessages();
+    });
+
+    /// <param name="write">Puts a message on the link; false, for one that is too large, ends the connection.</param>
+    public void Send(Func<KcpLink, bool> write) => Step(() =>
+    {
+        if (!write(link))
+            Close();
+    });
+
+    public void Close()
+    {
+        lock (gate)
+        {
+            if (closed)
+                return;
+            closed = true;
+            timer.Dispose();
+            requests.Writer.Complete();
+            link.SendReliable(KcpHeader.Disconnect);
+            link.Engine.Flush();
+        }
+    }
+
+    // Gives the engine the time, lets the action use it, and sends what is then due.
+    private void Step(Action action)
+    {
+        lock (gate)
+        {
+            if (closed)
+                return;
+
+            var engine = link.Engine;
+            engine.Update((uint)(long)clock.GetElapsedTime(acceptedAt).TotalMilliseconds);
+            try
+            {
+                action();
+            }
+            catch (Exception error) when (error is InvalidDataException or KcpProtocolException)
+            {
+                Close();
+            }
+
+            engine.Flush();
+            int unsent = engine.SendQueueCount + engine.SendBufferCount;
+            if (engine.IsDead || unsent > MostUnsentSegments || clock.GetElapsedTime(heardAt) >= LongestSilence)
+                Close();
+            if (!closed)
+                timer.Change(unsent > 0 ? ResendPeriod : LongestSilence, Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    private void TakeMessages()
+    {
+        while (!closed && link.ReceiveNextReliable(out var header, out var content))
+        {
+            switch (header)
+            {
+                case KcpHeader.Ping:
+                    link.SendReliable(KcpHeader.Ping);
+                    break;
+                case KcpHeader.Data:
+                    Queue(content);
+                    break;
+                case KcpHeader.Chunk:
+                    chunks.Add(header, content, Queue);
+                    break;
+                case KcpHeader.Batch:
+                    BatchItems.Split(content).ForEach(Queue);
+                    break;
+                case KcpHeader.Handshake or KcpHeader.Disconnect:
+                    Close();
+                    break;
+            }
+        }
+    }
+
+    private void Queue(ArraySegment<byte> frame)
+    {
+        if (!requests.Writer.TryWrite([.. frame]))
+            Close();
+    }
+}

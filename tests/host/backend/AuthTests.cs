@@ -1,0 +1,85 @@
+using System.Net;
+
+namespace SecondLook.Host.Tests;
+
+public sealed class AuthTests
+{
+    [Theory]
+    [InlineData(null, "second-look", "server.responses")]
+    [InlineData(null, "guess", "wrongClientKey")]
+    [InlineData(null, null, "wrongClientKey")]
+    [InlineData("""{"corvel_project": {"client_key": "ours"}}""", "ours", "server.responses")]
+    [InlineData("""{"corvel_project": {"client_key": "ours"}}""", "second-look", "wrongClientKey")]
+    public async Task OnlyTheClientKeyThatTheHostHandsOutIsAccepted(string? config, string? key, string outcome)
+    {
+        await using var host = new TestHost(config);
+        var client = new PostingClient(host) { ClientKey = key };
+
+        var answer = await client.Send("auth.registerAndLogin");
+
+        Assert.Equal(outcome, (string?)(answer["errorCode"] ?? answer["t"]));
+        Assert.Equal("ok", await client.ErrorCode("server.ping"));
+    }
+
+    [Fact]
+    public async Task AttributesAreOutOfReachWithoutTheOwnersLogin()
+    {
+        await using var host = new TestHost();
+        var owner = await PostingClient.Register(host);
+        var other = await PostingClient.Register(host);
+        var stranger = new PostingClient(host);
+        string before = await owner.Attributes();
+        var write = new { key = "currentLevel", val = 9, userID = owner.Id };
+
+        Assert.Equal("ok", await other.ErrorCode("attr.set", write));
+        Assert.Equal("notLoggedIn", await stranger.ErrorCode("attr.set", write));
+        Assert.Equal("notLoggedIn", await stranger.ErrorCode("attr.getAll", write));
+        Assert.Equal("unknownType", await other.ErrorCode("attr.get", write));
+        Assert.Equal(
+            "loginDataWrong", await stranger.ErrorCode("user.login", new { login = owner.Login, auth = other.Password }));
+        stranger.Token = owner.Password;
+        Assert.Equal(HttpStatusCode.Unauthorized, (await stranger.Post("attr.getAll", new StringContent("{}"))).StatusCode);
+        Assert.Equal(before, await owner.Attributes());
+    }
+
+    [Fact]
+    public async Task ASecondDeviceJoinsTheBoundAccountWithoutLockingOutTheFirst()
+    {
+        await using var host = new TestHost();
+        var (id, token) = await host.SignIn("Max");
+        var first = await PostingClient.Register(host);
+        var second = await PostingClient.Register(host);
+        var social = new { provider = "fb", login = id, auth = token };
+
+        Assert.Equal("noSuchAuth", await first.ErrorCode("auth.exists", social));
+        Assert.Equal("noSuchAuth", await first.ErrorCode("auth.reset", social));
+        Assert.Equal("ok", await first.Bind(id, token));
+        Assert.True((bool?)(await first.Send("auth.exists", social))["data"]!["isSame"]);
+        Assert.False((bool?)(await second.Send("auth.exists", social))["data"]!["isSame"]);
+
+        var reset = (await second.Send("auth.reset", social))["data"]!;
+        foreach (var (login, auth) in new[] { ($"{reset["uid"]}", $"{reset["password"]}"), (first.Login, first.Password) })
+            Assert.Equal(first.Id, (int?)(await new PostingClient(host).Send("user.login", new { login, auth }))["data"]!["id"]);
+    }
+
+    [Fact]
+    public async Task ASocialIdIsBoundOrResetOnlyWithItsOwnToken()
+    {
+        await using var host = new TestHost();
+        var max = await host.SignIn("Max");
+        var eve = await host.SignIn("Eve");
+        var victim = await PostingClient.Register(host);
+        var thief = await PostingClient.Register(host);
+        await victim.Bind(max.Id, max.Token);
+
+        foreach (var (provider, auth) in new[] { ("fb", eve.Token), ("fb", ""), ("dvid", ""), ("dvid", max.Token) })
+        {
+            Assert.Equal("wrongToken", await thief.Bind(max.Id, auth, provider));
+            Assert.Equal("wrongToken", await thief.ErrorCode("auth.reset", new { provider, login = max.Id, auth }));
+        }
+
+        var ontoVictim = new { provider = "fb", login = eve.Id, auth = eve.Token, loginInt = victim.Login, authInt = "" };
+        Assert.Equal("loginDataWrong", await thief.ErrorCode("auth.bind", ontoVictim));
+        Assert.True((bool?)(await victim.Send("auth.exists", new { provider = "fb", login = max.Id }))["data"]!["isSame"]);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Text;
+using Microsoft.Extensions.Time.Testing;
+
+namespace SecondLook.Host.Tests;
+
+public sealed class HostDatabaseTests : IAsyncDisposable
+{
+    // The clock stands still, so that two damaged files want the same name.
+    private readonly TestHost host = new(clock: new FakeTimeProvider());
+
+    private string DatabaseFile => Path.Combine(host.DataFolder, HostDatabase.FileName);
+
+    [Fact]
+    public async Task EveryDamagedDatabaseIsKeptAndANewOneBegun()
+    {
+        Func<byte[], byte[]>[] damages =
+        [
+            bytes => [.. bytes.Reverse()],
+            bytes => bytes[..(bytes.Length / 2)],
+            bytes => [.. bytes[..4096], .. Enumerable.Repeat((byte)0xFF, bytes.Length - 4096)],
+        ];
+        var player = await PostingClient.Register(host);
+
+        foreach (var damage in damages)
+        {
+            byte[] damaged = [];
+            await host.Restart(() => File.WriteAllBytes(DatabaseFile, damaged = damage(File.ReadAllBytes(DatabaseFile))));
+
+            var oldLogin = new { login = player.Login, auth = player.Password };
+            Assert.Equal("loginDataWrong", await new PostingClient(host).ErrorCode("user.login", oldLogin));
+            Assert.Contains(damaged, Directory.GetFiles(host.DataFolder, "*.damaged-*").Select(File.ReadAllBytes));
+            player = await PostingClient.Register(host);
+        }
+
+        Assert.Equal(damages.Length, Directory.GetFiles(host.DataFolder, "*.damaged-*").Length);
+        Assert.Equal(damages.Length, host.Log.Count);
+    }
+
+    [Fact]
+    public async Task ADatabaseOutOfReachIsNeverOkAndIsTriedAgain()
+    {
+        Directory.CreateDirectory(DatabaseFile);
+        Assert.Equal("serviceOffline", await new PostingClient(host).ErrorCode("auth.registerAndLogin"));
+
+        Directory.Delete(DatabaseFile);
+        Assert.Equal("ok", await (await PostingClient.Register(host)).ErrorCode("attr.getAll"));
+    }
+
+    [Fact]
+    public async Task NoSecretIsStoredInTheClear()
+    {
+        var player = await PostingClient.Register(host);
+        var social = await host.SignIn("Max", "open sesame");
+        await player.Bind(social.Id, social.Token);
+        await host.Running.DisposeAsync();
+
+        string stored = File.ReadAllText(DatabaseFile, Encoding.Latin1);
+
+        Assert.Contains(player.Login, stored);
+        Assert.All([player.Password, player.Token!, social.Token, "open sesame"], secret => Assert.DoesNotContain(secret, stored));
+    }
+
+    public ValueTask DisposeAsync() => host.DisposeAsync();
+}
