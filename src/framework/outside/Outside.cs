@@ -42,6 +42,9 @@ public static class Outside
 
     public static IStoreRating StoreRating { get => Given(field); set; }
 
+    /// <summary>Null where there is no social network to log in to.</summary>
+    public static ISocialSession? SocialSession { get; set; }
+
     private static T Given<T>(T? service, [CallerMemberName] string name = "")
         where T : class =>
         service ?? throw new InvalidOperationException($"Outside.{name} was not set before the game started.");

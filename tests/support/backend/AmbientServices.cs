@@ -57,7 +57,8 @@ internal sealed class AmbientServices
 
     public void RunInMainThread(Action action) => Test.MainThread.Runner.RunInMainThread(action);
 
-    public override DateTimeOffset GetUtcNow() => Test.Clock.GetUtcNow();
+    // The log capture stamps the lines of every test, with a platform or without.
+    public override DateTimeOffset GetUtcNow() => (TestPlatform.CurrentOrNone?.Clock ?? System).GetUtcNow();
 
     public override long GetTimestamp() => Test.Clock.GetTimestamp();
 

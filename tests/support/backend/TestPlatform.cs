@@ -26,8 +26,10 @@ public sealed class TestPlatform : IApplicationInfo, IDisposable
         AnalyticsService.SetTracker(Analytics);
     }
 
+    internal static TestPlatform? CurrentOrNone => Ambient.Value;
+
     public static TestPlatform Current =>
-        Ambient.Value ?? throw new InvalidOperationException("This test has not made a TestPlatform.");
+        CurrentOrNone ?? throw new InvalidOperationException("This test has not made a TestPlatform.");
 
     /// <summary>An id under which this test's context meets no other test's in the registry.</summary>
     public string ContextId { get; } = $"test{Guid.NewGuid():N}.";

@@ -78,7 +78,7 @@ public partial class AuthBinding
 
     private void OnIdFetched(string uid)
     {
-        logger.LogTrace("OnIdFetched: {uid}");
+        logger.LogTrace("{0}", "OnIdFetched: {uid}");
         if (uid.Length > 0 && !IsBindDone) CheckAuthExists(uid, callback: null);
     }
 

@@ -12,6 +12,7 @@ public sealed class LogReporter : IDisposable
     private const HttpStatusCode NothingSent = 0;
     private const HttpStatusCode LocalFailure = HttpStatusCode.BadRequest;
 
+    private static readonly TimeSpan PortionTimeout = TimeSpan.FromSeconds(100);
     private static readonly Lazy<LogCapture> ProcessLog = new(() =>
     {
         var capture = new LogCapture(CorvelServices.Clock);
@@ -71,7 +72,7 @@ public sealed class LogReporter : IDisposable
         var userId = context.IsDisposed ? 0 : context.Auth.UserID;
         var records = capture.Snapshot();
         var portions = LogPortions.Build(records, connectionId, userId, CorvelServices.ApplicationInfo);
-        var client = httpClient ??= new HttpClient();
+        var client = httpClient ??= CreateHttpClient();
 
         var (status, succeeded) = await Task.Run(() => PostAll(client, url, key, portions));
         Log.Info($"[LogReporter] - Send result code = {(int)status} {status}");
@@ -80,6 +81,13 @@ public sealed class LogReporter : IDisposable
         Log.Info($"[LogReporter] - Sent successfully. UserId = {userId}, ConnectionId = {connectionId}");
         capture.Drop(records);
         return true;
+    }
+
+    private static HttpClient CreateHttpClient()
+    {
+        var client = WebClients.Create();
+        client.Timeout = PortionTimeout;
+        return client;
     }
 
     private static async Task<(HttpStatusCode Status, bool Succeeded)> PostAll(
