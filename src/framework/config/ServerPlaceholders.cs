@@ -13,15 +13,14 @@ internal static class ServerPlaceholders
         ? Forms().Aggregate(text, (result, form) => result.Replace(form.Address, form.Placeholder))
         : value;
 
-    private static (string Placeholder, string Address)[] Forms()
+    private static IEnumerable<(string Placeholder, string Address)> Forms()
     {
-        if (Outside.ServerUrl is not { } server) return [];
+        if (Outside.ServerUrl is not { } server) yield break;
         var web = server.AbsoluteUri.TrimEnd('/') + "/";
-        return
-        [
-            ("{server}/", web),
-            ("{server_ws}/", "ws" + web["http".Length..]),
-            ("\"{server_udp}\"", $"\"{server.Host}:{server.Port}\""),
-        ];
+        yield return ("{server}/", web);
+        yield return ("{server_ws}/", "ws" + web[Uri.UriSchemeHttp.Length..]);
+
+        // UDP is not encrypted, so for an https server this placeholder stays, and is skipped as no endpoint.
+        if (server.Scheme == Uri.UriSchemeHttp) yield return ("\"{server_udp}\"", $"\"{server.IdnHost}:{server.Port}\"");
     }
 }

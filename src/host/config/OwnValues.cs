@@ -1,9 +1,11 @@
 using System.Text.Json.Nodes;
+using Quenza.Engine;
+using Quenza.Framework;
 using SecondLook.Painter;
 
 namespace SecondLook.Host;
 
-/// <summary>The remote values that lead a game to this host.</summary>
+/// <summary>The remote values that lead a game to this host, over the game's defaults.</summary>
 internal static class OwnValues
 {
     public const string ProjectKey = "corvel_project";
@@ -13,6 +15,9 @@ internal static class OwnValues
 
     private const string ProjectName = "second-look";
     private const int HttpHeartbeatSeconds = 30;
+
+    private static readonly Dictionary<string, object?> GameDefaults =
+        JsonValues.ParseObject(TextResources.Load(typeof(OwnValues).Assembly, "remote_config_defaults.json") ?? "") ?? [];
 
     public static Dictionary<string, string> For(PublicAddress address)
     {
@@ -29,6 +34,9 @@ internal static class OwnValues
 
         // A game that started before it could reach us must still be able to take these in.
         values["updatable_values"] = string.Join(',', values.Keys);
+
+        // A game caches what it was sent, so a value that leaves the config file must be sent again as its default.
+        foreach (var (key, value) in GameDefaults) values.TryAdd(key, ValueConverter.ToText(value));
         return values;
     }
 
