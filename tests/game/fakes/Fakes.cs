@@ -19,8 +19,20 @@ public static class Fakes
 
     public static FakeDevice Device { get; } = new();
 
+    public static FakeRemoteConfig RemoteConfig { get; } = new();
+
+    public static FakeStoreUpdate StoreUpdate { get; } = new();
+
+    public static FakeLinkOpener Links { get; } = new();
+
+    public static FakeSocialSdk Social { get; } = new();
+
     public static void Install()
     {
+        Outside.RemoteConfig = RemoteConfig;
+        Outside.StoreUpdate = StoreUpdate;
+        Outside.LinkOpener = Links;
+        Outside.SocialSdk = Social;
         Outside.AdMediation = Ads;
         Outside.ProductAnalytics = Analytics;
         Outside.AppMetrics = Analytics;
