@@ -1,1 +1,3 @@
-return 0;
+using SecondLook.Desktop;
+
+return CommandLine.Run(args);

@@ -23,7 +23,9 @@ public static class GameTime
     internal static void Advance(TimeSpan elapsed)
     {
         RealDelta = (float)elapsed.TotalSeconds;
-        Delta = Math.Min(RealDelta, LongestDelta) * Scale;
+
+        // Frames go on behind another window, for the network's sake, but no level clock may run while nobody looks.
+        Delta = Application.HasFocus ? Math.Min(RealDelta, LongestDelta) * Scale : 0;
         RealNow += elapsed.TotalSeconds;
         Now += Delta;
         FrameCount++;

@@ -1,0 +1,7 @@
+namespace SecondLook.Desktop;
+
+internal enum RendererKind
+{
+    Cpu,
+    Gl,
+}

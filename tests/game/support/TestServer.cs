@@ -1,0 +1,51 @@
+using SecondLook.Host;
+
+namespace SecondLook.Tests;
+
+/// <summary>A real host on loopback. Use it outside the game's lambdas.</summary>
+public sealed class TestServer : IDisposable
+{
+    private static readonly Lazy<TestServer> SharedServer = new(StartShared);
+
+    private readonly HostOptions options = new()
+    {
+        DataFolder = Directory.CreateTempSubdirectory("second-look-host-").FullName,
+        Painters = Environment.ProcessorCount,
+    };
+
+    private GameHost? host;
+
+    /// <summary>A host of the test's own, which it may stop.</summary>
+    public TestServer()
+    {
+        host = GameHost.Start(options);
+        Address = host.Address;
+    }
+
+    /// <summary>The host of all tests that name no other, so that each picture is painted once. Never stop it.</summary>
+    public static TestServer Shared => SharedServer.Value;
+
+    public Uri Address { get; }
+
+    public void Stop()
+    {
+        host?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        host = null;
+    }
+
+    /// <summary>Comes back at the same address, with its accounts.</summary>
+    public void Resume() => host ??= GameHost.Start(options with { Listen = Address });
+
+    public void Dispose()
+    {
+        Stop();
+        Folders.Delete(options.DataFolder);
+    }
+
+    private static TestServer StartShared()
+    {
+        var server = new TestServer();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Folders.Delete(server.options.DataFolder);
+        return server;
+    }
+}
