@@ -6,7 +6,7 @@ namespace Quenza.Engine;
 public class Canvas(string? name = null) : SceneObject(name)
 {
     /// <summary>The canvas is scaled so that it is never smaller than this, and larger along one axis at most.</summary>
-    public Vector2 ReferenceSize { get; init; } = new(1600, 900);
+    public Vector2 ReferenceSize { get; set => ChangeLayout(ref field, value); } = new(1600, 900);
 
     /// <summary>A canvas of a higher order lies on top.</summary>
     public int Order { get; init; }

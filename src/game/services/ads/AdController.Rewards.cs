@@ -1,0 +1,85 @@
+using Quenza.Engine;
+using Quenza.Framework;
+
+namespace SecondLook;
+
+// Rewarded ads, and the interstitial that may stand in for one.
+public sealed partial class AdController
+{
+    public const string NoAdPopup = "PopupAdsFail1";
+    public const string NoConnectionPopup = "PopupAdsFail2";
+
+    private static readonly TimeSpan SubstituteWatchTime = TimeSpan.FromSeconds(14);
+
+    private static Action<bool>? resultCallback;
+
+    /// <summary>When the interstitial that stands in for a rewarded ad started, while its reward is still open.</summary>
+    private static DateTimeOffset? substituteStartTime;
+
+    public static bool RewardedVideoIsReady => adService is { Rewarded.IsReady: true };
+
+    /// <summary>Returns whether an ad was opened. The callback learns whether the reward was earned.</summary>
+    public static bool ShowRewardedVideo(Action<bool>? callback)
+    {
+        if (adService is { Rewarded.IsReady: true })
+        {
+            adService.Interstitial.ResetTimer();
+            AwaitResult(callback, substituteStart: null);
+            adService.Rewarded.Show();
+            return true;
+        }
+
+        if (adService is { Interstitial.IsReady: true } && TestLogic.Instance.AbAlternateReward)
+        {
+            AwaitResult(callback, substituteStart: Application.Clock.GetUtcNow());
+            if (adService.Interstitial.Show(callback: OnSubstituteEnded)) return true;
+        }
+        else
+        {
+            callback?.Invoke(false);
+        }
+
+        if (TestLogic.Instance.HintAlwaysEnabled) ExplainMissingAd();
+        return false;
+    }
+
+    private static void AwaitResult(Action<bool>? callback, DateTimeOffset? substituteStart)
+    {
+        resultCallback = callback;
+        substituteStartTime = substituteStart;
+    }
+
+    private static void OnRewardedAdResult(RewardedAdResultEvent result)
+    {
+        if (resultCallback is null) return;
+        Log.Info("Rewarded callback called");
+        Answer(result.Success);
+    }
+
+    private static void OnSubstituteEnded(bool wasShown)
+    {
+        if (!wasShown) Answer(false);
+    }
+
+    // An interstitial cannot say that it was watched, so the time away from the game stands for that.
+    private static void RewardSubstitute()
+    {
+        if (Application.Clock.GetUtcNow() - substituteStartTime > SubstituteWatchTime) Answer(true);
+    }
+
+    private static void Answer(bool rewarded)
+    {
+        // Dropped first, because the callback may ask for the next ad.
+        var callback = resultCallback;
+        resultCallback = null;
+        substituteStartTime = null;
+        callback?.Invoke(rewarded);
+    }
+
+    private static void ExplainMissingAd()
+    {
+        var online = Outside.Connectivity.Status == ConnectivityStatus.NetVerified;
+        Popups.Show(online ? NoAdPopup : NoConnectionPopup);
+        if (online) adService?.Rewarded.Load();
+    }
+}
