@@ -6,9 +6,6 @@ namespace SecondLook;
 // Rewarded ads, and the interstitial that may stand in for one.
 public sealed partial class AdController
 {
-    public const string NoAdPopup = "PopupAdsFail1";
-    public const string NoConnectionPopup = "PopupAdsFail2";
-
     private static readonly TimeSpan SubstituteWatchTime = TimeSpan.FromSeconds(14);
 
     private static Action<bool>? resultCallback;
@@ -79,7 +76,7 @@ public sealed partial class AdController
     private static void ExplainMissingAd()
     {
         var online = Outside.Connectivity.Status == ConnectivityStatus.NetVerified;
-        Popups.Show(online ? NoAdPopup : NoConnectionPopup);
+        Popups.Show(online ? AdsFailPopup.NoAd : AdsFailPopup.NoConnection);
         if (online) adService?.Rewarded.Load();
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class AdController : SceneSingleton<AdController>
     {
         base.Awake();
         Scenes.Keep(Owner);
+        AdsFailPopup.Register();
     }
 
     protected override void OnEnable() => Application.PauseChanged += OnPauseChanged;

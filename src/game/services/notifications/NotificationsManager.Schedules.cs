@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quenza.Engine;
 using Quenza.Framework;
+using Quenza.Utils;
 
 namespace SecondLook;
 

@@ -1,0 +1,25 @@
+using Quenza.Engine;
+
+namespace SecondLook;
+
+/// <summary>Tells the player why there is no ad to watch for a reward.</summary>
+public sealed class AdsFailPopup : Dialog
+{
+    public const string NoAd = "PopupAdsFail1";
+    public const string NoConnection = "PopupAdsFail2";
+
+    private AdsFailPopup(string name, string spriteName, string messageKey)
+        : base(name, "ADS_FAIL_TITLE") =>
+        Card.AddRange(
+        [
+            new Sprite(spriteName, 150),
+            Message(messageKey),
+            new PillButton("CloseButton", Palette.Green) { Key = "ADS_FAIL_OK", AnswersBackKey = true, OnClick = () => Hide() },
+        ]);
+
+    public static void Register()
+    {
+        Popups.Register(NoAd, () => new AdsFailPopup(NoAd, "hourglass-not-done", "ADS_FAIL_NO_AD"));
+        Popups.Register(NoConnection, () => new AdsFailPopup(NoConnection, "electric-plug", "ADS_FAIL_NO_CONNECTION"));
+    }
+}
