@@ -28,6 +28,9 @@ public sealed class AppDataContainer
 
     public string PushAppId { get; init; } = "";
 
+    /// <summary>Where a pleased player is sent to rate the game; empty when it is in no store.</summary>
+    public string StoreUrl { get; init; } = "";
+
     public AttributionAccount Attribution { get; init; } = new();
 
     /// <summary>An event that this account does not list keeps its token of <see cref="Attribution"/>.</summary>

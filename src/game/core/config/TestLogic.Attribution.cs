@@ -19,6 +19,7 @@ public sealed partial class TestLogic
         Log.Info("[HardBalance] Balance by attribution from RC  : " + raw);
         if (GetBalanceByAttribution(raw) is not var (substring, mirrors))
         {
+            AnalyticCore.Instance?.SendAttributionActivationEvent("", "");
             return;
         }
 
@@ -31,6 +32,7 @@ public sealed partial class TestLogic
         Preferences.SetString(AttributionImagesUrlPref, json);
         Log.Info("[HardBalance] Add AttributionImagesUrl to DevicePrefs : " + json);
         ReplaceImagesUrl();
+        AnalyticCore.Instance?.SendAttributionActivationEvent(json, substring);
     }
 
     private static (string Substring, LoaderConfig Mirrors)? GetBalanceByAttribution(string text)

@@ -93,7 +93,17 @@ public sealed partial class TestLogic : Config
 
     private static void ApplyAnalyticsSwitch()
     {
-        DevicePrefsHelper.Instance?.SetInt("use_amplitude", UseAmplitude ? 1 : 0);
+        try
+        {
+            DevicePrefsHelper.Instance?.SetInt(AnalyticCore.USE_AMPLITUDE_PREF, UseAmplitude ? 1 : 0);
+            if (!UseAmplitude || AnalyticCore.Instance is not { IsInitialized: false } hub) return;
+            hub.Init();
+            hub.SetTestName(TestName);
+        }
+        catch (Exception failure)
+        {
+            AnalyticCore.Instance?.CastError(failure.Message, failure.StackTrace);
+        }
     }
 
     private static void PublishRemoteValues()
@@ -103,6 +113,7 @@ public sealed partial class TestLogic : Config
         {
             var text = SecretMask.Apply(key, value);
             lines.Add($"   {key} = {text}");
+            AnalyticCore.Instance?.SetUserProperty(key, text);
         }
 
         Log.Info(string.Join('\n', lines));

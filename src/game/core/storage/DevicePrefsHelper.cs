@@ -57,6 +57,7 @@ public sealed class DevicePrefsHelper : Component
         if (noSpacePopup is { IsDestroyed: false, IsOpen: true }) return;
         noSpacePopup = new NoSpacePopup(OnRetry);
         noSpacePopup.Show();
+        AnalyticCore.Instance?.CastWindowShown("noSpacePopup");
     }
 
     private void OnRetry()

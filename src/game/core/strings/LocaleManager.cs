@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quenza.Engine;
+using SecondLook;
 
 namespace Quenza.Utils;
 
@@ -13,6 +14,7 @@ public sealed class LocaleManager : Component
     public static string GetString(string key)
     {
         if (localeStrings is not null) return localeStrings.GetValue(key, defaultValue: key);
+        AnalyticCore.Instance?.CastError("ErrorLoadingLocaleString :" + key, "");
         return key;
     }
 
@@ -42,6 +44,7 @@ public sealed class LocaleManager : Component
         }
         else
         {
+            AnalyticCore.Instance?.CastError("ErrorLoadingLocaleStrings", "");
             Log.Error("[LocaleManager] Error loading locale strings: " + request.Error);
         }
 

@@ -26,7 +26,7 @@ public sealed partial class AdController
             return true;
         }
 
-        if (adService is { Interstitial.IsReady: true } && TestLogic.Instance.AbAlternateReward)
+        if (adService is { Interstitial.IsReady: true } && TestLogic.AbAlternateReward)
         {
             AwaitResult(callback, substituteStart: Application.Clock.GetUtcNow());
             if (adService.Interstitial.Show(callback: OnSubstituteEnded)) return true;
@@ -36,12 +36,13 @@ public sealed partial class AdController
             callback?.Invoke(false);
         }
 
-        if (TestLogic.Instance.HintAlwaysEnabled) ExplainMissingAd();
+        if (TestLogic.HintAlwaysEnabled) ExplainMissingAd();
         return false;
     }
 
     private static void AwaitResult(Action<bool>? callback, DateTimeOffset? substituteStart)
     {
+        MenuLogic.inAd = true;
         resultCallback = callback;
         substituteStartTime = substituteStart;
     }
@@ -55,7 +56,9 @@ public sealed partial class AdController
 
     private static void OnSubstituteEnded(bool wasShown)
     {
-        if (!wasShown) Answer(false);
+        if (wasShown) return;
+        MenuLogic.inAd = false;
+        Answer(false);
     }
 
     // An interstitial cannot say that it was watched, so the time away from the game stands for that.

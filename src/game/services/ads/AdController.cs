@@ -14,7 +14,7 @@ public sealed partial class AdController : SceneSingleton<AdController>
     protected override void Awake()
     {
         base.Awake();
-        Scenes.Keep(Owner);
+        if (Enabled) Scenes.Keep(Owner);
         AdsFailPopup.Register();
     }
 
@@ -36,12 +36,12 @@ public sealed partial class AdController : SceneSingleton<AdController>
             rewardedEnabled: true,
             bannerEnabled: true,
             AnalyticCore.Instance);
-        adService.Interstitial.ShowIntervalSeconds = TestLogic.Instance.InterstitialTimeout;
+        adService.Interstitial.ShowIntervalSeconds = TestLogic.InterstitialTimeout;
         adService.Interstitial.ShowOnAppUnpause = false;
         adService.Banner.Allowed = Preferences.GetInt("currentLevel") != 0;
 
         EventDispatcher.AddListener<RewardedAdResultEvent>(OnRewardedAdResult);
-        if (TestLogic.Instance.BannerEverywhere) ShowBanner();
+        if (TestLogic.BannerEverywhere) ShowBanner();
     }
 
     private static void OnPauseChanged(bool paused)

@@ -22,7 +22,7 @@ public sealed partial class AdjustManager : Component
     public static void LogAttribution(AttributionRecord? attribution)
     {
         if (attribution is null) return;
-        TestLogic.Instance.CheckAttributionBalance();
+        TestLogic.CheckAttributionBalance();
         var lines = attribution.Summary().Select(field => $"attribution.{field.Key} = {field.Value}\n");
         Log.Error($"Attributon: {string.Concat(lines)}");
         AnalyticCore.Instance?.SetAdjustAttribution(attribution);

@@ -37,14 +37,14 @@ public sealed partial class AnalyticCore : IAdAnalyticsTracker, IAdRevenueAnalyt
         CastAdShown("rewarded_video", "Success", location);
         if (MilestoneToken(rewardsCount) is not { } token) return;
 
-        if (rewardsCount == AchievementRewardsCount && TestLogic.Instance.UseAmplitude)
+        if (rewardsCount == AchievementRewardsCount && TestLogic.UseAmplitude)
         {
             SetUserProperty("rewardAdCount", rewardsCount);
             CastAchievement();
         }
 
         AdjustManager.TrackEvent(token);
-        if (TestLogic.Instance.fetched) Log.Guard(() => FirebaseHelper.LogEvent($"RW{rewardsCount}"));
+        if (TestLogic.fetched) Log.Guard(() => FirebaseHelper.LogEvent($"RW{rewardsCount}"));
     }
 
     public void TrackAdRevenue(string adPlatform, AdRevenueInfo info)

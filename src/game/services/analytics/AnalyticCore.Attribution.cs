@@ -1,4 +1,4 @@
-using Quenza.Corvel;
+using Quenza;
 using Quenza.Engine;
 using Quenza.Framework;
 

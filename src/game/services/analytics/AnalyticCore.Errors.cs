@@ -21,7 +21,7 @@ public sealed partial class AnalyticCore
         ReportError(() =>
         {
             Log.Info($"[Corvel AnalyticsTracker] TrackError {name} - {exception?.Message}");
-            TrackEvent("Error", new EventProperties(properties ?? new EventProperties())
+            TrackEvent("Error", new EventProperties(properties)
                 .With("type", "Exception")
                 .With("logh", Masked(exception is null ? name : $"{name} - {exception.Message}"))
                 .With("stackTrace", Masked(exception?.StackTrace))

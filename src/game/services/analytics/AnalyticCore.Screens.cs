@@ -1,4 +1,3 @@
-using Quenza.Engine;
 using Quenza.Framework;
 
 namespace SecondLook;
@@ -81,7 +80,7 @@ public sealed partial class AnalyticCore
     public void TrackPictureCompleted(int galleryId, int pictureId) =>
         TrackEvent("Picture completed", With("galleryId", galleryId - 1)
             .With("pictureId", pictureId)
-            .With("globalId", pictureId + (galleryId - 1) * TestLogic.Instance.GetGalleryImagesCount()));
+            .With("globalId", pictureId + (galleryId - 1) * TestLogic.GetGalleryImagesCount()));
 
     /// <param name="galleryId">Counts from 1.</param>
     public void TrackGalleryCompleted(int galleryId) => TrackEvent("Gallery completed", With("galleryId", galleryId - 1));

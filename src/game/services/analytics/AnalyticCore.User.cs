@@ -38,7 +38,7 @@ public sealed partial class AnalyticCore
         Refresh("day", EventProperties.Day);
         Refresh("installDate", EventProperties.InstallDate);
         Refresh("locale", SystemLanguageName());
-        Refresh("dev", TestLogic.Instance.InTestMode.ToString());
+        Refresh("dev", TestLogic.InTestMode.ToString());
         Refresh("levelBest", level);
         LogRefresh("gamesWon");
         AddToUserProperty("gamesWon", level - 1);
@@ -126,7 +126,7 @@ public sealed partial class AnalyticCore
 
     private void UserInitDataReceived()
     {
-        if (TestLogic.Instance.fetched && userPropsSetted) CastUserInit();
+        if (TestLogic.fetched && userPropsSetted) CastUserInit();
     }
 
     private static string SystemLanguageName()

@@ -35,7 +35,7 @@ public sealed partial class AnalyticCore : Component, ICorvelCommunicatorAnalyti
         }
 
         var settings = AppDataContainer.Instance;
-        var key = TestLogic.Instance.InTestMode ? settings.ProductAnalyticsTestKey : settings.ProductAnalyticsLiveKey;
+        var key = TestLogic.InTestMode ? settings.ProductAnalyticsTestKey : settings.ProductAnalyticsLiveKey;
         var userId = Preferences.GetString(UserIdKey) is { Length: > 0 } id ? id : null;
         try
         {
@@ -66,7 +66,7 @@ public sealed partial class AnalyticCore : Component, ICorvelCommunicatorAnalyti
     /// <summary>Sends an event to product analytics alone.</summary>
     public void TrackEvent(string name, IDictionary<string, object?>? properties = null)
     {
-        if (EnsureInitialized()) Log.Guard(() => Outside.ProductAnalytics.LogEvent(name, new EventProperties(properties ?? new EventProperties())));
+        if (EnsureInitialized()) Log.Guard(() => Outside.ProductAnalytics.LogEvent(name, new EventProperties(properties)));
     }
 
     void ICorvelCommunicatorAnalyticsTracker.SetUserProperty(string name, string value) => SetUserProperty(name, value);

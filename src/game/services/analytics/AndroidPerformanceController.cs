@@ -21,7 +21,7 @@ public sealed class AndroidPerformanceController : Component
 
     private void OnSceneLoaded(string scene)
     {
-        if (scene == SceneNames.Start) StartRecord();
+        if (scene == SceneNames.Startup) StartRecord();
         else if (scene == SceneNames.Main && handle is { } recording)
             Log.Error($"================StopRecord: {recording}, code = {Outside.LoadTelemetry.StopRecording(recording)}");
     }

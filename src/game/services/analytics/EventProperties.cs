@@ -4,17 +4,9 @@ using Quenza.Framework;
 namespace SecondLook;
 
 /// <summary>The properties of one report, in the order in which they are added.</summary>
-internal sealed class EventProperties : Dictionary<string, object?>
+internal sealed class EventProperties(IEnumerable<KeyValuePair<string, object?>>? given = null)
+    : Dictionary<string, object?>(given ?? [])
 {
-    public EventProperties()
-    {
-    }
-
-    public EventProperties(IEnumerable<KeyValuePair<string, object?>> properties)
-        : base(properties)
-    {
-    }
-
     public static int Day => Preferences.GetInt("day", 0);
 
     public static string InstallDate => Preferences.GetString("installDate", "n/a");

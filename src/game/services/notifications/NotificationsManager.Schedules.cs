@@ -31,11 +31,10 @@ public sealed partial class NotificationsManager
     private void SetNotifs()
     {
         var now = Application.Now;
-        var remote = TestLogic.Instance;
         Log.Info($"SetNotifs time = {LogTime(now)}");
-        if (remote.D0Notifications != "off") SetD0Notifs(now);
+        if (TestLogic.D0Notifications != "off") SetD0Notifs(now);
 
-        switch (remote.AbNewPush)
+        switch (TestLogic.AbNewPush)
         {
             case DailyVariant:
                 Log.Info(SetDayNotifs(Days, now));
@@ -44,10 +43,10 @@ public sealed partial class NotificationsManager
                 Log.Info(Add(HourOffsets.Select(hours => (now.AddHours(hours), RandomText())), now));
                 break;
             case FirstDayVariant:
-                if (remote.NotificationsSort) SetD1Notifs(now);
+                if (TestLogic.NotificationsSort) SetD1Notifs(now);
                 Log.Info("Ab push = 2");
                 Log.Info($"Notification:\n{SetDayNotifs(Days[1..], now)}");
-                if (!remote.NotificationsSort) SetD1Notifs(now);
+                if (!TestLogic.NotificationsSort) SetD1Notifs(now);
                 break;
             default:
                 return;
@@ -66,7 +65,7 @@ public sealed partial class NotificationsManager
         }
 
         Log.Info("SetD0Notifs start");
-        (DateTime, string)[] reminders = TestLogic.Instance.D0Notifications == "v1"
+        (DateTime, string)[] reminders = TestLogic.D0Notifications == "v1"
             ? [(SessionStartMinute.AddHours(1), PlainText(14)), (SessionStartMinute.AddHours(2), PlainText(7))]
             : [];
         Log.Info($"D0 notifs:\n{Add(reminders, now)}");
@@ -102,7 +101,7 @@ public sealed partial class NotificationsManager
 
     private static DateTime DayTrigger(int day, DateTime now)
     {
-        if (day > 1) return TestLogic.Instance.InTestMode ? now.AddMinutes(day) : now.AddDays(day);
+        if (day > 1) return TestLogic.InTestMode ? now.AddMinutes(day) : now.AddDays(day);
 
         var trigger = now.AddHours(8);
         return trigger.Hour switch

@@ -82,6 +82,6 @@ public sealed partial class NotificationsManager : Component
     private static void OnLocalNotificationOpened(NotificationContent notification)
     {
         Log.Info($"[NotificationsController] OnLocalNotificationOpened {notification.Title}");
-        if (TestLogic.Instance.fetched) FirebaseHelper.LogEvent("push_open", "test_newpush", TestLogic.Instance.TestNewPush);
+        if (TestLogic.fetched) FirebaseHelper.LogEvent("push_open", "test_newpush", TestLogic.TestNewPush);
     }
 }

@@ -37,7 +37,7 @@ internal sealed class RewardedCard : AdCard
     private void ShowCountdown(float secondsOpen)
     {
         bar.Value = secondsOpen / CountdownSeconds;
-        status.Localized.AddDataX = $"{MathF.Ceiling(CountdownSeconds - secondsOpen)}";
+        status.Localized.addDataX = $"{MathF.Ceiling(CountdownSeconds - secondsOpen)}";
         status.Key = "AD_REWARD_COUNTDOWN";
     }
 }
