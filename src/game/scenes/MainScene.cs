@@ -8,5 +8,6 @@ public static class MainScene
     public static IEnumerable<SceneObject> Build() =>
     [
         new Canvas("BackdropCanvas") { Order = -1, CoversWholeWindow = true, Children = [new Backdrop()] },
+        .. ServiceObjects.ForMainScene(),
     ];
 }

@@ -9,6 +9,6 @@ public static class StartupScene
     {
         var services = new SceneObject("Services") { Components = [new StringsLoader(), new DevicePrefsHelper()] };
         Scenes.Keep(services);
-        return [services, new StartupScreen()];
+        return [services, .. ServiceObjects.ForStartupScene(), new StartupScreen()];
     }
 }
