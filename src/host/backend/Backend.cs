@@ -30,7 +30,7 @@ internal sealed class Backend(AuthRequests auth, AttributeRequests attributes, R
     private Reply Dispatch(Session session, string type, CorvelObject data)
     {
         // The HTTP heartbeat carries no key, and runs before the login too.
-        if (type == "server.ping")
+        if (type == HttpTransport.PingType)
             return Reply.Ok();
 
         session.KnowsClientKey = session.KnowsClientKey || data["ckey"] as string == values.ClientKey;

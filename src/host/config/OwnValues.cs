@@ -24,8 +24,8 @@ internal static class OwnValues
         var project = new JsonObject { ["client_key"] = DefaultClientKey, ["project_name"] = ProjectName };
         var values = new Dictionary<string, string>
         {
-            ["cdn_images_root"] = new JsonObject { ["imagesUrl"] = Mirrors(address, Routes.Levels) }.ToJsonString(),
-            ["dailyChallengeCdnLink"] = new JsonObject { ["imagesUrl"] = Mirrors(address, Routes.Daily) }.ToJsonString(),
+            ["cdn_images_root"] = LoaderConfig(address, Routes.Levels),
+            ["dailyChallengeCdnLink"] = LoaderConfig(address, Routes.Daily),
             ["galleryImagesUrls"] = Mirrors(address, Routes.Gallery).ToJsonString(),
             ["galleryImagesCount"] = $"{Catalogue.Count(Series.Gallery)}",
             ["corvel_service"] = BackendEndpoints(address).ToJsonString(),
@@ -39,6 +39,9 @@ internal static class OwnValues
         foreach (var (key, value) in GameDefaults) values.TryAdd(key, ValueConverter.ToText(value));
         return values;
     }
+
+    private static string LoaderConfig(PublicAddress address, string series) =>
+        new JsonObject { ["imagesUrl"] = Mirrors(address, series) }.ToJsonString();
 
     private static JsonArray Mirrors(PublicAddress address, string series) =>
         new($"{address.Root.AbsoluteUri}{series}/");

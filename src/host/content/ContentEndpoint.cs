@@ -30,5 +30,6 @@ internal sealed class ContentEndpoint(int painters)
     }
 
     private static Task Send(HttpContext context, ContentFile file) => context.SendBytes(
-        file.Bytes, Path.GetExtension(file.Name) == ".jpg" ? MediaTypeNames.Image.Jpeg : MediaTypeNames.Application.Json);
+        file.Bytes,
+        Path.GetExtension(file.Name) == ".jpg" ? MediaTypeNames.Image.Jpeg : MediaTypeNames.Application.Json);
 }

@@ -7,7 +7,8 @@ public sealed class AttributeTests : IAsyncDisposable
     private const string Untouched =
         """{"currentLevel":1,"facebookBlob":null,"regTS":1700000000,"trueLevel":1,"dailyProgress":null}""";
 
-    private readonly TestHost host = new(clock: new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(1_700_000_000)));
+    private readonly TestHost host =
+        new(clock: new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(1_700_000_000)));
 
     [Fact]
     public async Task EveryKindOfValueComesBackAsItWasWritten()
@@ -16,7 +17,8 @@ public sealed class AttributeTests : IAsyncDisposable
 
         await player.Send("attr.set", new { key = "facebookBlob", val = "é\n\0\\" });
         await player.Send("attr.setMulti", """
-            {"data": [{"key": "trueLevel", "val": 8, "action": "set"}, {"key": "dailyProgress", "val": [-2147483648, 3]}]}
+            {"data": [{"key": "trueLevel", "val": 8, "action": "set"},
+                      {"key": "dailyProgress", "val": [-2147483648, 3]}]}
             """);
         await host.Restart();
 

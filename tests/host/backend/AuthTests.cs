@@ -35,10 +35,11 @@ public sealed class AuthTests
         Assert.Equal("notLoggedIn", await stranger.ErrorCode("attr.set", write));
         Assert.Equal("notLoggedIn", await stranger.ErrorCode("attr.getAll", write));
         Assert.Equal("unknownType", await other.ErrorCode("attr.get", write));
-        Assert.Equal(
-            "loginDataWrong", await stranger.ErrorCode("user.login", new { login = owner.Login, auth = other.Password }));
+        Assert.Equal("loginDataWrong", (string?)(await stranger.LogIn(owner.Login, other.Password))["errorCode"]);
+
         stranger.Token = owner.Password;
-        Assert.Equal(HttpStatusCode.Unauthorized, (await stranger.Post("attr.getAll", new StringContent("{}"))).StatusCode);
+        using var withFalseToken = await stranger.Post("attr.getAll", new StringContent("{}"));
+        Assert.Equal(HttpStatusCode.Unauthorized, withFalseToken.StatusCode);
         Assert.Equal(before, await owner.Attributes());
     }
 
@@ -58,8 +59,9 @@ public sealed class AuthTests
         Assert.False((bool?)(await second.Send("auth.exists", social))["data"]!["isSame"]);
 
         var reset = (await second.Send("auth.reset", social))["data"]!;
-        foreach (var (login, auth) in new[] { ($"{reset["uid"]}", $"{reset["password"]}"), (first.Login, first.Password) })
-            Assert.Equal(first.Id, (int?)(await new PostingClient(host).Send("user.login", new { login, auth }))["data"]!["id"]);
+        var anew = new PostingClient(host);
+        Assert.Equal(first.Id, (int?)(await anew.LogIn($"{reset["uid"]}", $"{reset["password"]}"))["data"]!["id"]);
+        Assert.Equal(first.Id, (int?)(await anew.LogIn(first.Login, first.Password))["data"]!["id"]);
     }
 
     [Fact]
@@ -78,8 +80,9 @@ public sealed class AuthTests
             Assert.Equal("wrongToken", await thief.ErrorCode("auth.reset", new { provider, login = max.Id, auth }));
         }
 
-        var ontoVictim = new { provider = "fb", login = eve.Id, auth = eve.Token, loginInt = victim.Login, authInt = "" };
+        var ontoVictim = new { provider = "fb", login = eve.Id, auth = eve.Token, loginInt = victim.Login };
         Assert.Equal("loginDataWrong", await thief.ErrorCode("auth.bind", ontoVictim));
-        Assert.True((bool?)(await victim.Send("auth.exists", new { provider = "fb", login = max.Id }))["data"]!["isSame"]);
+        var owner = await victim.Send("auth.exists", new { provider = "fb", login = max.Id });
+        Assert.True((bool?)owner["data"]!["isSame"]);
     }
 }

@@ -52,6 +52,8 @@ internal sealed class PostingClient(TestHost host)
         (await Send("attr.getAll"))["data"]!["data"]!.AsArray()
         .Select(item => KeyValuePair.Create((string)item!["key"]!, item["val"]?.DeepClone()))).ToJsonString();
 
+    public Task<JsonNode> LogIn(string login, string auth) => Send("user.login", new { login, auth });
+
     public Task<string?> Bind(string socialId, string accessToken, string provider = "fb") => ErrorCode(
         "auth.bind", new { provider, login = socialId, auth = accessToken, loginInt = Login, authInt = Password });
 }

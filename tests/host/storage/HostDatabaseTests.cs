@@ -24,7 +24,11 @@ public sealed class HostDatabaseTests : IAsyncDisposable
         foreach (var damage in damages)
         {
             byte[] damaged = [];
-            await host.Restart(() => File.WriteAllBytes(DatabaseFile, damaged = damage(File.ReadAllBytes(DatabaseFile))));
+            await host.Restart(whileDown: () =>
+            {
+                damaged = damage(File.ReadAllBytes(DatabaseFile));
+                File.WriteAllBytes(DatabaseFile, damaged);
+            });
 
             var oldLogin = new { login = player.Login, auth = player.Password };
             Assert.Equal("loginDataWrong", await new PostingClient(host).ErrorCode("user.login", oldLogin));
@@ -57,7 +61,8 @@ public sealed class HostDatabaseTests : IAsyncDisposable
         string stored = File.ReadAllText(DatabaseFile, Encoding.Latin1);
 
         Assert.Contains(player.Login, stored);
-        Assert.All([player.Password, player.Token!, social.Token, "open sesame"], secret => Assert.DoesNotContain(secret, stored));
+        foreach (string secret in new[] { player.Password, player.Token!, social.Token, "open sesame" })
+            Assert.DoesNotContain(secret, stored);
     }
 
     public ValueTask DisposeAsync() => host.DisposeAsync();

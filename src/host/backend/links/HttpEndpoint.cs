@@ -1,6 +1,7 @@
 using System.Collections;
 using Microsoft.AspNetCore.Http;
 using Quenza;
+using Quenza.Corvel;
 
 namespace SecondLook.Host;
 
@@ -27,14 +28,14 @@ internal sealed class HttpEndpoint(Backend backend, Accounts accounts)
 
         var answers = requests.SelectMany(request => backend.Answer(session, request)).ToList();
         await context.SendJson(
-            answers is [var only] ? only : new CorvelObject { ["t"] = "server.responses", ["data"] = answers });
+            answers is [var only] ? only : new CorvelObject { ["t"] = HttpTransport.ResponsesType, ["data"] = answers });
     }
 
     private static List<CorvelObject>? RequestsIn(CorvelObject? envelope)
     {
         if (envelope is null)
             return null;
-        if (envelope["t"] is not "server.batch")
+        if (envelope["t"] is not HttpTransport.BatchType)
             return [envelope];
 
         return (envelope["data"] as CorvelObject)?["list"] is IList { Count: <= LargestBatch } list

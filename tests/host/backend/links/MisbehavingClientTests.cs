@@ -63,7 +63,8 @@ public sealed class MisbehavingClientTests : IAsyncDisposable
         using var sender = await ConnectKcp();
 
         Assert.Equal(KcpHeader.Disconnect, await sender.Exchange(header, Convert.FromHexString(content)));
-        Assert.Equal(KcpHeader.Data, await bystander.Exchange(KcpHeader.Data, [(byte)KcpOpCode.CorvelRequest, .. Ping]));
+        byte[] request = [(byte)KcpOpCode.CorvelRequest, .. Ping];
+        Assert.Equal(KcpHeader.Data, await bystander.Exchange(KcpHeader.Data, request));
     }
 
     [Fact]
