@@ -33,7 +33,7 @@ internal sealed class Backend(AuthRequests auth, AttributeRequests attributes, R
         if (type == HttpTransport.PingType)
             return Reply.Ok();
 
-        session.KnowsClientKey = session.KnowsClientKey || data["ckey"] as string == values.ClientKey;
+        session.KnowsClientKey = session.KnowsClientKey || (data["ckey"] is string key && key == values.ClientKey);
         if (!session.KnowsClientKey)
             return Reply.Error(Reply.WrongClientKey);
 

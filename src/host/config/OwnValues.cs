@@ -10,18 +10,17 @@ internal static class OwnValues
 {
     public const string ProjectKey = "corvel_project";
 
-    /// <summary>In force until the config file gives a <see cref="ProjectKey"/> of its own.</summary>
-    public const string DefaultClientKey = "second-look";
-
-    private const string ProjectName = "second-look";
+    private const string DefaultsFile = "remote_config_defaults.json";
     private const int HttpHeartbeatSeconds = 30;
 
     private static readonly Dictionary<string, object?> GameDefaults =
-        JsonValues.ParseObject(TextResources.Load(typeof(OwnValues).Assembly, "remote_config_defaults.json") ?? "") ?? [];
+        JsonValues.ParseObject(TextResources.Load(typeof(OwnValues).Assembly, DefaultsFile) ?? "") ?? [];
+
+    /// <summary>The client key and project name, unless the config file gives others.</summary>
+    public static string DefaultProject => ValueConverter.ToText(GameDefaults[ProjectKey]);
 
     public static Dictionary<string, string> For(PublicAddress address)
     {
-        var project = new JsonObject { ["client_key"] = DefaultClientKey, ["project_name"] = ProjectName };
         var values = new Dictionary<string, string>
         {
             ["cdn_images_root"] = LoaderConfig(address, Routes.Levels),
@@ -29,7 +28,7 @@ internal static class OwnValues
             ["galleryImagesUrls"] = Mirrors(address, Routes.Gallery).ToJsonString(),
             ["galleryImagesCount"] = $"{Catalogue.Count(Series.Gallery)}",
             ["corvel_service"] = BackendEndpoints(address).ToJsonString(),
-            [ProjectKey] = project.ToJsonString(),
+            [ProjectKey] = DefaultProject,
         };
 
         // A game that started before it could reach us must still be able to take these in.

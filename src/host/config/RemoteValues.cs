@@ -14,22 +14,8 @@ internal sealed class RemoteValues
     public Task NextChange => Volatile.Read(ref change).Task;
 
     /// <summary>The key that the backend asks of its clients: the one that these values hand out.</summary>
-    public string ClientKey
-    {
-        get
-        {
-            try
-            {
-                return Over([]).TryGetValue(OwnValues.ProjectKey, out string? project)
-                    ? JsonElement.Parse(project).GetProperty("client_key").ToString().Trim()
-                    : OwnValues.DefaultClientKey;
-            }
-            catch (Exception error) when (error is JsonException or InvalidOperationException or KeyNotFoundException)
-            {
-                return OwnValues.DefaultClientKey;
-            }
-        }
-    }
+    public string? ClientKey =>
+        ClientKeyIn(Over([]).GetValueOrDefault(OwnValues.ProjectKey)) ?? ClientKeyIn(OwnValues.DefaultProject);
 
     public void SetFromFile(Dictionary<string, string?> values) => Change(() => fromFile = values);
 
@@ -37,6 +23,18 @@ internal sealed class RemoteValues
         Change(() => fromCode = values.ToDictionary(entry => entry.Key, string? (entry) => entry.Value));
 
     public Dictionary<string, string> For(PublicAddress address) => Over(OwnValues.For(address));
+
+    private static string? ClientKeyIn(string? project)
+    {
+        try
+        {
+            return project is null ? null : JsonElement.Parse(project).GetProperty("client_key").GetString()?.Trim();
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or KeyNotFoundException)
+        {
+            return null;
+        }
+    }
 
     private Dictionary<string, string> Over(Dictionary<string, string> values)
     {

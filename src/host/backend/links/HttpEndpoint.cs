@@ -27,8 +27,9 @@ internal sealed class HttpEndpoint(Backend backend, Accounts accounts)
         }
 
         var answers = requests.SelectMany(request => backend.Answer(session, request)).ToList();
-        await context.SendJson(
-            answers is [var only] ? only : new CorvelObject { ["t"] = HttpTransport.ResponsesType, ["data"] = answers });
+        await context.SendJson(answers is [var only]
+            ? only
+            : new CorvelObject { ["t"] = HttpTransport.ResponsesType, ["data"] = answers });
     }
 
     private static List<CorvelObject>? RequestsIn(CorvelObject? envelope)
