@@ -45,7 +45,10 @@ internal sealed class Sprite : Art
         {
             // Only a copy of the strokes is kept; the parsed document is many times their size.
             using var svg = SKSvg.CreateFromStream(stream);
-            recorder.BeginRecording(SKRect.Create(SourceSize, SourceSize)).DrawPicture(svg.Picture);
+            var square = SKRect.Create(SourceSize, SourceSize);
+            var canvas = recorder.BeginRecording(square);
+            canvas.ClipRect(square);
+            canvas.DrawPicture(svg.Picture);
         }
 
         var picture = recorder.EndRecording();

@@ -8,7 +8,7 @@ internal sealed record Difficulty(int Count, float MinSize, float MaxSize, int M
     private const int PlainLevels = 10;
     private const int HardestLevel = 120;
 
-    private static readonly Difficulty Plain = new(5, 42, 110, 650,
+    private static readonly Difficulty Plain = new(5, 38, 110, 600,
         [ChangeKind.Gone, ChangeKind.Added, ChangeKind.Recoloured, ChangeKind.Swapped, ChangeKind.Mirrored]);
 
     /// <summary>The levels that the three stages of a day are as hard as.</summary>

@@ -70,6 +70,8 @@ internal sealed class Figure(SKPoint[] points)
         return Spline([.. crest], closed: false).ClosedAt(Scene.Height);
     }
 
+    public static Figure Joined(params Figure[] parts) => new([.. parts.SelectMany(part => part.Points)]);
+
     public static SKPoint OnOval(float x, float y, float rx, float ry, float degrees) =>
         new(x + rx * float.CosPi(degrees / 180), y + ry * float.SinPi(degrees / 180));
 
@@ -86,7 +88,7 @@ internal sealed class Figure(SKPoint[] points)
 
     public Figure Shifted(float dx, float dy) => new([.. Points.Select(point => point + new SKPoint(dx, dy))]);
 
-    /// <summary>The height of a curve or a ridge at the point nearest to <paramref name="x"/>.</summary>
+    /// <summary>The height of a curve or a ridge at <paramref name="x"/>.</summary>
     public float HeightAt(float x)
     {
         var next = Math.Max(1, Array.FindIndex(Points, point => point.X >= x));

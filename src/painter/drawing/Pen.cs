@@ -16,17 +16,6 @@ internal class Pen(SKCanvas canvas, Dice dice) : IDisposable
 
     protected SKCanvas Canvas { get; set; } = canvas;
 
-    /// <summary>The values from <paramref name="from"/> up to <paramref name="to"/>, a step apart.</summary>
-    public static IEnumerable<float> Steps(float from, float to, float step)
-    {
-        for (var value = from; value <= to; value += step)
-            yield return value;
-    }
-
-    /// <summary>The centres of <paramref name="count"/> equal shares of a stretch.</summary>
-    public static IEnumerable<float> Spread(float from, float to, int count) =>
-        Enumerable.Range(0, count).Select(i => from + (to - from) * (i + 0.5f) / count);
-
     public void Box(float x, float y, float width, float height, Fill fill, float radius = 0)
     {
         var box = SKRect.Create(x, y, width, height).Standardized;

@@ -4,13 +4,13 @@ namespace SecondLook.Painter;
 
 internal sealed partial class Scene
 {
-    private const int SpotsTried = 40;
+    private const int SpotsTried = 60;
     private const int SpotsCompared = 4;
-    private const float MaxOverlap = 0.14f;
+    private const float MaxOverlap = 0.16f;
 
     private readonly List<SKRect> occupied = [];
     private readonly List<Figure> fenced = [];
-    private readonly Dictionary<Art, int> appearances = [];
+    private readonly List<Art> auditioned = [];
     private (float Horizon, float Scale) distance = (0, 1);
 
     /// <summary>The colour of the blades that grow around the feet of things standing outdoors, if any.</summary>
@@ -30,15 +30,17 @@ internal sealed partial class Scene
     /// <summary>Keeps scattered things from standing on an area, such as water.</summary>
     public void FenceOff(Figure area) => fenced.Add(area);
 
-    /// <summary>Picks the member of a cast that has been seen least, not yet placed.</summary>
+    /// <summary>Picks a member of a cast that has not been seen for a while, not yet placed.</summary>
     public Thing Audition(Cast cast, float size, Pose pose)
     {
-        var role = Dice.Shuffled(cast.Roles).OrderBy(role => appearances.GetValueOrDefault(role.Art)).First();
-        var seen = appearances[role.Art] = appearances.GetValueOrDefault(role.Art) + 1;
+        var rested = Dice.Shuffled(cast.Roles).OrderBy(role => auditioned.LastIndexOf(role.Art)).ToList();
+        var role = cast.Lead ?? rested[auditioned.Contains(rested[0].Art) ? Dice.Next((rested.Count + 1) / 2) : 0];
+        var dyed = role.Art.Dyeable && Dice.Chance(auditioned.Contains(role.Art) ? 0.8f : 0.25f);
+        auditioned.Add(role.Art);
         return new Thing(cast, role.Art, 0, 0, role.ScaleFor(size * Dice.Around(1, 0.07f)), pose)
         {
-            Mirrored = Dice.Chance(),
-            HueShift = role.Art.Dyeable && Dice.Chance(seen > 1 ? 0.75f : 0.2f) ? Dice.Pick(-120, -40, 120, 180) : 0,
+            Mirrored = cast.Mirrored ?? Dice.Chance(),
+            HueShift = dyed ? Dyes.AnyHue(Dice) - role.Art.Hue : 0,
         };
     }
 
@@ -46,21 +48,39 @@ internal sealed partial class Scene
     public Thing Stand(Cast cast, float x, float y, float size) =>
         Settle(Audition(cast, size, Pose.Standing) with { X = x, Y = y });
 
-    /// <summary>Spreads things over an area, leaving out any that find no room.</summary>
+    /// <summary>Spreads things evenly over an area, leaving out any that find no room.</summary>
     public void Scatter(Cast cast, int count, Figure area, float size, Pose pose = Pose.Standing)
     {
         for (var i = 0; i < count; i++)
         {
             var thing = Audition(cast, size, pose);
             if (pose is Pose.Flying or Pose.Flat) thing = thing with { Turn = Dice.Around(0, 14) };
-            var best = area.Spots(Dice, SpotsTried)
-                .Select(spot => MovedTo(thing, spot.X, spot.Y))
-                .Where(placed => HasRoom(placed, area))
-                .Take(SpotsCompared)
-                .MaxBy(Elbowroom);
-            if (best is not null) Settle(best);
+            if (Openings(thing, area, area).MaxBy(Elbowroom) is { } placed) Settle(placed);
         }
     }
+
+    /// <summary>Places one of the cast with smaller ones of its kind close around it: a herd, a shoal.</summary>
+    public void Flock(Cast cast, int count, Figure area, float size, Pose pose = Pose.Standing)
+    {
+        if (Openings(Audition(cast, size, pose), area, area).MaxBy(Elbowroom) is not { } leader) return;
+        Settle(leader);
+        var nearby = Figure.Oval(leader.X, leader.Y - (pose == Pose.Flying ? size / 2 : 0), size * 2.4f, size * 1.2f);
+        for (var i = 1; i < count; i++)
+        {
+            var follower = leader with
+            {
+                Scale = leader.Scale * Dice.Between(0.6f, 0.85f) / (pose == Pose.Flying ? 1 : ScaleAt(leader.Y)),
+                Mirrored = leader.Mirrored ^ (pose == Pose.Standing && Dice.Chance(0.3f)),
+            };
+            var placed = Openings(follower, nearby, area).MinBy(it => float.Hypot(it.X - leader.X, it.Y - leader.Y));
+            if (placed is not null) Settle(placed);
+        }
+    }
+
+    private IEnumerable<Thing> Openings(Thing thing, Figure search, Figure area) => search.Spots(Dice, SpotsTried)
+        .Select(spot => MovedTo(thing, spot.X, spot.Y))
+        .Where(placed => HasRoom(placed, area))
+        .Take(SpotsCompared);
 
     private Thing MovedTo(Thing thing, float x, float y) => thing.Pose == Pose.Flying
         ? thing with { X = x, Y = y + thing.Height / 2 }
@@ -73,9 +93,11 @@ internal sealed partial class Scene
         if (occupied.Any(other => Area(SKRect.Intersect(box, other)) > MaxOverlap * Math.Min(Area(box), Area(other))))
             return false;
 
+        if (thing.Pose == Pose.Flying) return area.Contains(box.MidX, box.MidY);
+
         float[] feet = [thing.X - thing.Width * 0.4f, thing.X, thing.X + thing.Width * 0.4f];
-        return thing.Pose == Pose.Flying
-            || feet.All(x => area.Contains(x, thing.Y) && !fenced.Any(off => off != area && off.Contains(x, thing.Y)));
+        var offLimits = fenced.Where(off => off != area && thing.Pose != Pose.Floating);
+        return feet.All(x => area.Contains(x, thing.Y) && !offLimits.Any(off => off.Contains(x, thing.Y)));
     }
 
     private float Elbowroom(Thing thing)
@@ -93,7 +115,7 @@ internal sealed partial class Scene
         layer.Add(thing);
         if (thing.Pose == Pose.Standing && Grass is { } grass)
         {
-            foreach (var x in Pen.Spread(thing.X - thing.Width / 2, thing.X + thing.Width / 2, 2))
+            foreach (var x in Spread(thing.X - thing.Width / 2, thing.X + thing.Width / 2, 2))
                 layer.Tuft(Dice.Around(x, 4), thing.Y + 2, 7 * ScaleAt(thing.Y), grass.Varied(Dice));
         }
 
