@@ -13,7 +13,8 @@ public static class SafeFile
 
     /// <param name="durable">Waits for the disk itself, so that the file also survives a power cut.</param>
     /// <param name="ownerOnly">Lets no other user of the computer read the file.</param>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool durable = false, bool ownerOnly = false)
+    public static void WriteAllBytes(
+        string path, ReadOnlySpan<byte> bytes, bool durable = false, bool ownerOnly = false)
     {
         var options = new FileStreamOptions
         {

@@ -7,7 +7,8 @@ namespace Quenza.Framework;
 public static class JsonValues
 {
     /// <summary>Escapes only what JSON demands.</summary>
-    public static JsonSerializerOptions Plain { get; } = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    public static JsonSerializerOptions Plain { get; } =
+        new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <exception cref="JsonException">The text is not JSON.</exception>
     public static object? Parse(string text)

@@ -7,6 +7,6 @@ public abstract class BackendTest : TestBackend<CorvelContext>
 {
     protected static CorvelObject Json(string text) => CorvelObject.FromJSONString(text) ?? [];
 
-    /// <summary>Counts the log lines with that text, which shows at once what would reach the peer only later.</summary>
+    /// <summary>Counts the log lines with that text. They show at once what reaches the peer only later.</summary>
     protected int Logged(string text) => Platform.Log.Lines.Count(line => line.Contains(text));
 }

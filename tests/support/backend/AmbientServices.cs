@@ -4,7 +4,7 @@ using Quenza.Corvel.SharedPrefs;
 
 namespace Quenza.Corvel.Testing;
 
-/// <summary>The process has one set of services; this one passes each call to the platform of the calling test.</summary>
+/// <summary>The process's one set of services, which passes each call to the calling test's platform.</summary>
 internal sealed class AmbientServices
     : TimeProvider, ICorvelServiceLocatorFactory, ISharedPrefs, ILogService, ICorvelAnalyticsService, IMainThreadRunner,
         IApplicationInfo

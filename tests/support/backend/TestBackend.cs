@@ -94,7 +94,7 @@ public class TestBackend<TContext> : IDisposable
         return answers;
     }
 
-    /// <summary>Returns once the peer has all that was sent before, and the client all that the peer has sent.</summary>
+    /// <summary>Returns once each side has all that the other had sent before.</summary>
     public void Settle()
     {
         var answers = new Answers(Platform);

@@ -68,7 +68,7 @@ public sealed class TestPlatform : IApplicationInfo, IDisposable
         while (!Run(condition))
         {
             if (waited.Elapsed > Patience)
-                throw new TimeoutException($"The condition never held. Log:\n{string.Join('\n', Log.Lines.TakeLast(40))}");
+                throw new TimeoutException($"Waited in vain. Log:\n{string.Join('\n', Log.Lines.TakeLast(40))}");
             Thread.Sleep(PollInterval);
         }
     }

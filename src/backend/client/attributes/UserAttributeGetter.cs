@@ -19,7 +19,8 @@ public sealed class UserAttributeGetter(CorvelCommunicator? communicator)
     public void GetUserAttributes(int userId, string[] keys, GetUserAttributesCallback? callback) =>
         GetMany(new CorvelObject { ["userID"] = userId }, keys, callback);
 
-    public void GetUserAttributes(string providerId, string loginId, string[] keys, GetUserAttributesCallback? callback) =>
+    public void GetUserAttributes(
+        string providerId, string loginId, string[] keys, GetUserAttributesCallback? callback) =>
         GetMany(ByLogin(providerId, loginId), keys, callback);
 
     internal static CorvelObject ByLogin(string providerId, string loginId) =>

@@ -10,7 +10,7 @@ public partial class AuthBinding
 
     public delegate void CheckAuthExistsCallback(AuthBinding binding, bool exists, bool is_me, string user_name);
 
-    /// <summary>Asks who owns the id. While logged in, it goes on to bind a free one or to report a collision.</summary>
+    /// <summary>Asks who owns the id. While logged in, it then binds a free one or reports a collision.</summary>
     public void CheckAuthExists(CheckAuthExistsCallback? callback) =>
         Fetcher?.Fetch(wait_initialization: false, id => CheckAuthExists(id, callback));
 

@@ -2,7 +2,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Quenza.Corvel;
 
-/// <summary>Attaches one outside identity to the account, so that another installation can find the account by it.</summary>
+/// <summary>Attaches an outside identity to the account, by which another installation can find it.</summary>
 public partial class AuthBinding
 {
     private readonly CorvelCommunicator communicator;

@@ -78,7 +78,8 @@ public abstract partial class AuthSubsystem
         return data;
     }
 
-    private void RunAuthRequest(string messageType, CorvelObject data, AbstractCommunicatorRequest.ResponseHandler callback)
+    private void RunAuthRequest(
+        string messageType, CorvelObject data, AbstractCommunicatorRequest.ResponseHandler callback)
     {
         var wasBatching = Communicator.BatchMode;
         Communicator.BatchMode = true;
@@ -107,7 +108,8 @@ public abstract partial class AuthSubsystem
                 else Waits.After(loginAttempt * LOGIN_RETRY_STEP_MS, OnThisConnection(Authorize));
                 break;
             default:
-                logger.LogError("({0}) {1} - Unexpected error code: {2}", Communicator.InstanceId, USER_LOGIN, errorCode);
+                logger.LogError(
+                    "({0}) {1} - Unexpected error code: {2}", Communicator.InstanceId, USER_LOGIN, errorCode);
                 // A connection that was lost during the login is the communicator's to restore.
                 if (Communicator.Connected) Communicator.Disconnect();
                 break;

@@ -28,7 +28,7 @@ internal sealed class StoredAccount(string contextId)
         set => prefs.SetInt(userIdKey, value);
     }
 
-    /// <summary>Takes over the "uid" and "password" of a reply. One that lacks either leaves the old ones alone.</summary>
+    /// <summary>Takes over the "uid" and "password" of a reply. One that lacks either changes nothing.</summary>
     public bool TrySaveCredentials(CorvelObject? reply)
     {
         if (Complete(reply?.SafeGetString("uid"), reply?.SafeGetString("password")) is not { } issued) return false;

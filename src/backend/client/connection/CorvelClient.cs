@@ -55,7 +55,8 @@ public sealed partial class CorvelClient
 
         transportFactories.Clear();
         if (config.CheckUdpAvailable()) transportFactories.Enqueue(() => new KcpTransport(config, analytics));
-        if (config.CheckWebSocketAvailable()) transportFactories.Enqueue(() => new WebSocketTransport(config, analytics));
+        if (config.CheckWebSocketAvailable())
+            transportFactories.Enqueue(() => new WebSocketTransport(config, analytics));
         if (config.CheckHttpAvailable()) transportFactories.Enqueue(() => new HttpTransport(config, analytics));
         StartNextTransport();
     }

@@ -22,7 +22,8 @@ public sealed partial class CorvelCommunicator
     internal void Add(AbstractCommunicatorRequest request) => requests.Add(request);
 
     // By identity, because requests with the same content are equal.
-    internal void Remove(AbstractCommunicatorRequest request) => requests.RemoveAll(live => ReferenceEquals(live, request));
+    internal void Remove(AbstractCommunicatorRequest request) =>
+        requests.RemoveAll(live => ReferenceEquals(live, request));
 
     private void OnClientMessage(string messageType, string errorCode, CorvelObject? data, int requestId)
     {

@@ -34,7 +34,8 @@ public sealed partial class CorvelCommunicator : IDisposable
     public delegate void ConnectionFailedHandler(bool willRestore);
 
     /// <param name="requestId">0 for a push, which answers no request.</param>
-    public delegate void MessageReceivedHandler(string messageType, string errorCode, CorvelObject? data, int requestId);
+    public delegate void MessageReceivedHandler(
+        string messageType, string errorCode, CorvelObject? data, int requestId);
 
     public delegate void PreDestroyHandler();
 

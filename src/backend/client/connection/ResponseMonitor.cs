@@ -3,7 +3,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Quenza.Corvel;
 
-/// <summary>Times the server, and reports replies that are late or of the wrong type. It never fails a request.</summary>
+/// <summary>Times the server, and reports late replies and those of a wrong type. It fails no request.</summary>
 internal sealed class ResponseMonitor(CorvelAnalyticsTracker analytics, TimeProvider clock, ILogger logger)
 {
     private const int RESPONSE_MONITORING_MAX_DELAY = 3000;
@@ -14,7 +14,8 @@ internal sealed class ResponseMonitor(CorvelAnalyticsTracker analytics, TimeProv
     private volatile Pending? lastRequest;
     private ITimer? timer;
 
-    public TimeSpan? ServerReaction => lastRequest is { } last ? last.Reaction ?? clock.GetElapsedTime(last.SentAt) : null;
+    public TimeSpan? ServerReaction =>
+        lastRequest is { } last ? last.Reaction ?? clock.GetElapsedTime(last.SentAt) : null;
 
     public void RequestSent(int id, string messageType)
     {

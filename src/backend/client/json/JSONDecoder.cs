@@ -3,7 +3,7 @@ using static Quenza.JSONTokenType;
 
 namespace Quenza;
 
-/// <summary>Reads a JSON text. Lenient mode also takes NaN, hexadecimal integers, stray commas and trailing text.</summary>
+/// <summary>Reads a JSON text. Lenient mode also takes NaN, hex integers, stray commas and trailing text.</summary>
 public sealed class JSONDecoder
 {
     private const int MaxDepth = 128;

@@ -39,7 +39,8 @@ public static class CorvelServices
         try
         {
             LogService.GetLogger(nameof(CorvelServices)).LogError(
-                "Locator is already initialized. Call `Dispose` first if you need to reinitialize it with another factory.");
+                "Locator is already initialized. " +
+                "Call `Dispose` first if you need to reinitialize it with another factory.");
         }
         catch (Exception)
         {

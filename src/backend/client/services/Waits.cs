@@ -1,6 +1,6 @@
 namespace Quenza.Corvel;
 
-/// <summary>Waits by the application's clock. Begun on the main thread, they end there, silently when cancelled.</summary>
+/// <summary>Waits by the application's clock. Begun on the main thread, they end there, unless cancelled.</summary>
 internal static class Waits
 {
     public static async void After(int milliseconds, Action action, CancellationToken cancellation = default)

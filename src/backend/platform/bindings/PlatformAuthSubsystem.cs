@@ -27,7 +27,8 @@ public class PlatformAuthSubsystem(CorvelCommunicator communicator, CorvelConfig
             fetcher.Fetch(wait_initialization: false, id =>
             {
                 var login = binding.GetContextBoundUserId(id);
-                if (id.Length > 0) providers.Add(new CorvelObject { ["provider"] = binding.ProviderId, ["login"] = login });
+                if (id.Length > 0)
+                    providers.Add(new CorvelObject { ["provider"] = binding.ProviderId, ["login"] = login });
                 FinishOne();
             });
         }

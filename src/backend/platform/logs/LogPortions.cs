@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Quenza.Corvel;
 using Quenza.Framework;
@@ -13,8 +12,14 @@ internal static class LogPortions
 
     public static IEnumerable<string> Build(LogRecord[] records, int connectionId, int userId, IApplicationInfo app)
     {
-        var header = string.Create(CultureInfo.InvariantCulture, $"{{\"connectionID\":{connectionId},\"userID\":{userId},") +
-            $"\"version\":\"{Escape(app.ApplicationVersion)}\",\"platform\":\"{Escape(app.ApplicationPlatform)}\",\"list\":[";
+        var header = new CorvelObject
+        {
+            ["connectionID"] = connectionId,
+            ["userID"] = userId,
+            ["version"] = app.ApplicationVersion,
+            ["platform"] = app.ApplicationPlatform,
+            ["list"] = Array.Empty<object>(),
+        }.ToJSONString()[..^Footer.Length];
         var body = new StringBuilder();
         foreach (var record in records.Select(Format))
         {

@@ -27,7 +27,8 @@ public class BindingTests : BackendTest
 
         var identity = $$"""{"ckey":"{{ClientKey}}","provider":"fb","login":"{{Context.Id}}555",""";
         Assert.Equal(identity + "\"userID\":42}", exists.Json);
-        Assert.Equal(identity + $$""" "loginInt":"{{Login}}","authInt":"{{Password}}","auth":"secret-social"}""".Trim(), bind.Json);
+        Assert.Equal(
+            $$"""{{identity}}"loginInt":"{{Login}}","authInt":"{{Password}}","auth":"secret-social"}""", bind.Json);
         Assert.True(new FacebookBinding(Communicator, Auth, Context.Config).IsBindDone);
         Assert.Equal(0, Logged("secret-"));
     }
@@ -121,9 +122,10 @@ public class BindingTests : BackendTest
 
         Platform.Run(() => device.Answer(advertisingId));
 
-        var auths = Peer.Next("auth.registerAndLogin").Data.SafeGetValue<List<object?>>("auths", []).Cast<CorvelObject>();
+        var auths = Peer.Next("auth.registerAndLogin").Data.SafeGetValue<List<object?>>("auths", []);
         Assert.Equal(
-            sent.Replace(":", $":{Context.Id}"), string.Join(' ', auths.Select(auth => $"{auth["provider"]}:{auth["login"]}")));
+            sent.Replace(":", $":{Context.Id}"),
+            string.Join(' ', auths.Cast<CorvelObject>().Select(auth => $"{auth["provider"]}:{auth["login"]}")));
     }
 
     [Fact]

@@ -125,7 +125,7 @@ public class LoginTests : BackendTest
     [InlineData("ok", """{"uid":"old","password":"pw"}""", true)]
     [InlineData("wrongToken", """{"uid":"old","password":"pw"}""", false)]
     [InlineData("ok", """{"uid":"old"}""", false)]
-    public void A_restore_token_replaces_the_account_only_with_a_whole_one(string errorCode, string reply, bool restored)
+    public void A_restore_token_brings_a_whole_account_or_none(string errorCode, string reply, bool restored)
     {
         bool? outcome = null;
         LogIn();
@@ -163,5 +163,6 @@ public class LoginTests : BackendTest
         Communicator.Start();
     }
 
-    private void AwaitLoginReplies(int count) => Platform.Until(() => Platform.Analytics.Named("user.login").Count == count);
+    private void AwaitLoginReplies(int count) =>
+        Platform.Until(() => Platform.Analytics.Named("user.login").Count == count);
 }

@@ -9,7 +9,8 @@ public class OtherUsersAttributesTests : BackendTest
     [InlineData("one by login", "attr.get", """{"provider":"fb","login":"x","key":"a"}""", "null", "error a ")]
     [InlineData("many by id", "attr.getMulti", """{"userID":5,"keys":["a","b"]}""",
         """{"data":[{"key":"a","val":1},7,{"key":"b","val":"x"}]}""", """code {"a":1,"b":"x"}""")]
-    [InlineData("many by login", "attr.getMulti", """{"provider":"fb","login":"x","keys":["a"]}""", """{"data":3}""", "error ")]
+    [InlineData("many by login", "attr.getMulti", """{"provider":"fb","login":"x","keys":["a"]}""",
+        """{"data":3}""", "error ")]
     [InlineData("with name", "auth.getAttr", """{"provider":"fb","login":"x","key":"a"}""",
         """{"name":"Ann","key":"a","val":1}""", "code Ann a 1")]
     [InlineData("with name", "auth.getAttr", """{"provider":"fb","login":"x","key":"a"}""", "null", "error  a ")]

@@ -27,7 +27,8 @@ public class ReconnectionTests : BackendTest
         Assert.Empty(Communicator.Requests);
         Assert.Empty(waiting.Codes);
         Assert.Equal(
-            ["Communicator Start Connection", "Communicator Disconnected"], Platform.Analytics.Events.Select(e => e.Name));
+            ["Communicator Start Connection", "Communicator Disconnected"],
+            Platform.Analytics.Events.Select(report => report.Name));
     }
 
     [Fact]
@@ -102,7 +103,7 @@ public class ReconnectionTests : BackendTest
     [Theory]
     [InlineData(false, "gave up")]
     [InlineData(true, "destroyed")]
-    public void Ending_an_attempt_that_is_still_connecting_closes_it_and_tries_no_other_transport(bool dispose, string last)
+    public void Ending_an_unfinished_attempt_closes_it_and_tries_no_other_transport(bool dispose, string last)
     {
         Configure(new CorvelObject { ["server_http_address"] = Peer.HttpUrl });
         Peer.Mood = PeerMood.NeverAnswers;

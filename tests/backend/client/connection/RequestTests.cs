@@ -87,11 +87,11 @@ public class RequestTests : BackendTest
     [InlineData(true, "null", "null", 1)]
     [InlineData(true, """{"key":"level","a":1}""", """{"key":"level","a":2}""", 2)]
     [InlineData(true, """{"key":"name"}""", """{"key":"name"}""", 2)]
-    public void Identical_mergeable_requests_share_one_reply(bool loggedIn, string firstData, string secondData, int sent)
+    public void Identical_mergeable_requests_share_one_reply(bool loggedIn, string first, string second, int sent)
     {
         Communicator.MergeableRequestTypes.Add(new() { MessageType = "get", Data = Json("""{"key":"level"}""") });
         if (loggedIn) LogIn();
-        Answers[] answers = [Ask("get", CorvelObject.FromJSONString(firstData)), Ask("get", CorvelObject.FromJSONString(secondData))];
+        var answers = new[] { first, second }.Select(data => Ask("get", CorvelObject.FromJSONString(data))).ToList();
         if (!loggedIn) LogIn();
 
         for (var i = 0; i < sent; i++) Peer.Next("get").Reply();
@@ -121,7 +121,8 @@ public class RequestTests : BackendTest
         Communicator.MergeableRequestTypes.Add("get");
         LogIn();
         var again = new Answers(Platform);
-        Platform.Run(() => Context.CreateRequest("get").Request((_, _) => Context.CreateRequest("get").Request(again.Add)));
+        Platform.Run(() =>
+            Context.CreateRequest("get").Request((_, _) => Context.CreateRequest("get").Request(again.Add)));
         Ask("get");
 
         Peer.Next("get").Reply("first");

@@ -21,7 +21,8 @@ public class CorvelObjectTests
         var data = new CorvelObject { ["null"] = null, ["flag"] = true, ["nested"] = new CorvelObject() };
 
         Assert.Null(data["missing"]);
-        Assert.Equal(["default", "", "True"], new[] { "missing", "null", "flag" }.Select(k => data.SafeGetString(k, "default")));
+        Assert.Equal(
+            ["default", "", "True"], new[] { "missing", "null", "flag" }.Select(k => data.SafeGetString(k, "default")));
         Assert.Equal("default", data.SafeGetValue("null", "default"));
         Assert.True(data.TryGetValue<string>("null", out _));
         Assert.False(data.TryGetValue<string>("nested", out _));

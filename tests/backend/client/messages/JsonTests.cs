@@ -55,7 +55,7 @@ public class JsonTests
         var failure = Assert.Throws<FormatException>(() => CorvelObject.FromJSONString("""{"token":"abc",?}"""));
 
         Assert.Equal(
-            """""CorvelObjectJSONParserError : Unexpected ? encountered at position: 16 near "{"token":"***",?}" """"".Trim(),
+            "CorvelObjectJSONParserError : Unexpected ? encountered at position: 16 near \"{\"token\":\"***\",?}\"",
             failure.Message);
     }
 
@@ -103,9 +103,9 @@ public class JsonTests
         const string Sound = """{"a":[1,-2.5e3,true,null,{"b":"\u00e9\n"}],/*c*/"d":false}""";
         Gen.Select(Gen.Int[0, Sound.Length - 1], Gen.Char["\0\"\\/*{}[],:-0xeu"], Gen.Bool).Sample((at, letter, cut) =>
         {
-            var failure = Record.Exception(() => new JSONDecoder(Sound[..at] + letter + (cut ? "" : Sound[(at + 1)..]), true));
+            var damaged = Sound[..at] + letter + (cut ? "" : Sound[(at + 1)..]);
 
-            return failure is null or FormatException;
+            return Record.Exception(() => new JSONDecoder(damaged, strict: true)) is null or FormatException;
         }, iter: 3000);
     }
 

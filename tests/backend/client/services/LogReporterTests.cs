@@ -50,7 +50,8 @@ public class LogReporterTests : BackendTest
         Assert.True(await reporter.SendAsync());
         Assert.True(await reporter.SendAsync());
 
-        Assert.Equal([2, 1, 2, 1, 1, 1], posts.Select(post => Json(post.Body).SafeGetValue<List<object?>>("list")?.Count));
+        Assert.Equal(
+            [2, 1, 2, 1, 1, 1], posts.Select(post => Json(post.Body).SafeGetValue<List<object?>>("list")?.Count));
     }
 
     [Fact]

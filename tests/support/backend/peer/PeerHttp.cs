@@ -31,7 +31,8 @@ public sealed record PeerHttpResponse(HttpStatusCode Status, byte[]? Body = null
 {
     internal async Task Write(Stream stream)
     {
-        var head = $"HTTP/1.1 {(int)Status} {Status}\r\nContent-Length: {Body?.Length ?? 0}\r\nConnection: close\r\n\r\n";
+        var head =
+            $"HTTP/1.1 {(int)Status} {Status}\r\nContent-Length: {Body?.Length ?? 0}\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head).Concat(Body ?? []).ToArray());
     }
 }

@@ -4,7 +4,7 @@ using System.Net.Sockets;
 
 namespace Quenza.Corvel.Testing;
 
-/// <summary>A server on loopback that says only what a test tells it to: messages over WebSocket, and plain HTTP.</summary>
+/// <summary>A server on loopback that says only what a test tells it to, over WebSocket or plain HTTP.</summary>
 public sealed class ScriptedPeer : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
