@@ -37,6 +37,7 @@ internal sealed class WebSocketLink(TimeProvider clock, TimeSpan pause)
         try
         {
             await ended;
+            if (ended != sending) await AnswerClose();
             return null;
         }
         catch (Exception failure)
@@ -84,7 +85,10 @@ internal sealed class WebSocketLink(TimeProvider clock, TimeSpan pause)
             deliver(message);
             await Task.Delay(pause, clock, cancellation.Token);
         }
+    }
 
+    private async Task AnswerClose()
+    {
         // A server that has stopped reading must not keep us from reporting that it has gone.
         cancellation.CancelAfter(CloseTimeout);
         await Socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, ServerDisconnected, cancellation.Token)
