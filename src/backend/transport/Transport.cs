@@ -3,7 +3,7 @@ using Quenza.Framework;
 
 namespace Quenza.Corvel;
 
-/// <summary>One way of reaching the server, made for one connection. Its handlers may be raised on any thread.</summary>
+/// <summary>One way of reaching the server, made for one connection. Its handlers run on any thread.</summary>
 public abstract class Transport : IDisposable
 {
     /// <param name="clock">Real time by default, which is what the server keeps whatever the application does.</param>

@@ -2,7 +2,7 @@ using System.Buffers;
 
 namespace Quenza.Corvel;
 
-/// <summary>A copy of some bytes in an array of the shared pool. Dispose of it once, when they have been used.</summary>
+/// <summary>A copy of some bytes in an array of the shared pool. Dispose of it once, after use.</summary>
 internal readonly struct PooledBytes : IDisposable
 {
     private readonly byte[] rented;

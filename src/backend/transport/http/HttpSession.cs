@@ -39,7 +39,11 @@ internal sealed class HttpSession(Uri baseUrl, TimeProvider clock, ILogger logge
         var status = response.StatusCode;
         var text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync(deadline.Token));
         if (tracing)
-            logger.LogTrace(">>> response {Type} ({Code} {Status}) {Text}", type, (int)status, status, SecretMask.Apply(text));
+        {
+            logger.LogTrace(
+                ">>> response {Type} ({Code} {Status}) {Text}", type, (int)status, status, SecretMask.Apply(text));
+        }
+
         return (status, text);
     }
 

@@ -54,11 +54,11 @@ public sealed class HttpTransport(CorvelConfig config, CorvelAnalyticsTracker an
 
     public override void SendMessage(CorvelObject message) => Send(message, [message]);
 
-    public override void SendBatch(List<CorvelObject> messages) => Send(
-        messages is [var only]
-            ? only
-            : new CorvelObject { ["t"] = BatchType, ["id"] = BatchId, ["data"] = new CorvelObject { ["list"] = messages } },
-        messages);
+    public override void SendBatch(List<CorvelObject> messages) =>
+        Send(messages is [var only] ? only : BatchOf(messages), messages);
+
+    private static CorvelObject BatchOf(List<CorvelObject> messages) =>
+        new() { ["t"] = BatchType, ["id"] = BatchId, ["data"] = new CorvelObject { ["list"] = messages } };
 
     private void Close(HttpSession closing)
     {
@@ -70,6 +70,7 @@ public sealed class HttpTransport(CorvelConfig config, CorvelAnalyticsTracker an
         }
 
         ConnectionClosedHandler?.Invoke(this);
+        // The handler may have connected anew.
         ConnectionEstablished = Connected;
     }
 

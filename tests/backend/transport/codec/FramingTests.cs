@@ -46,7 +46,8 @@ public class FramingTests
     {
         var frame = WebSocketFrames.WriteBatch(codec, [OfSize(10), OfSize(300)], Threshold);
 
-        Assert.Equal([.. Hex("AA BC 0A 00 00"), .. Encode(OfSize(10)), .. Hex("2C 01 00"), .. Encode(OfSize(300))], frame);
+        Assert.Equal(
+            [.. Hex("AA BC 0A 00 00"), .. Encode(OfSize(10)), .. Hex("2C 01 00"), .. Encode(OfSize(300))], frame);
         Assert.Equal([10, 300], WebSocketFrames.Split(frame).Select(member => member.Count));
     }
 

@@ -7,7 +7,10 @@ namespace Quenza.Corvel.Tests;
 
 public class GeneratedMessageTests
 {
-    private static readonly Gen<string> Text = Gen.String[Gen.OneOf(Gen.Char.AlphaNumeric, Gen.Char['\0', '\uD7FF']), 0, 90];
+    private static readonly Gen<string> Text =
+        Gen.String[Gen.OneOf(Gen.Char.AlphaNumeric, Gen.Char['\0', '\uD7FF']), 0, 90];
+
+    private static readonly Gen<byte[]> Binary = Gen.Byte.Array[0, 300];
 
     private static readonly Gen<object?> Scalar = Gen.OneOf(
         Gen.Const((object?)null),
@@ -22,12 +25,14 @@ public class GeneratedMessageTests
     private static readonly Gen<CorvelObject> Messages = MapOf(Values(depth: 2));
 
     [Fact]
-    public void TheMessagePackPackageReadsWhatWeWrite() => Messages.Sample(
-        message => Assert.Equal(Describe(message), Describe(MessagePackSerializer.Deserialize<object>(Samples.Encode(message)))),
-        iter: 1000);
+    public void TheMessagePackPackageReadsWhatWeWrite() => Messages.Sample(message =>
+    {
+        var bytes = Samples.Encode(message);
+        Assert.Equal(Describe(message), Describe(MessagePackSerializer.Deserialize<object>(bytes)));
+    }, iter: 1000);
 
     [Fact]
-    public void WeReadWhatTheMessagePackPackageWrites() => Messages.Select(Gen.Byte.Array[0, 300]).Sample((message, binary) =>
+    public void WeReadWhatTheMessagePackPackageWrites() => Messages.Select(Binary).Sample((message, binary) =>
     {
         message["binary"] = binary;
         var bytes = MessagePackSerializer.Serialize<Dictionary<string, object?>>(message);
@@ -69,12 +74,15 @@ public class GeneratedMessageTests
             "plain frame" => (WebSocketFrames.Write(codec, message, Plain), ReadFrames),
             "packed frame" => (WebSocketFrames.Write(codec, message, packFrom: 0), ReadFrames),
             "batch frame" => (WebSocketFrames.WriteBatch(codec, [message, message], Plain), ReadFrames),
-            "request" => ([.. KcpFrames.WriteRequest(codec, message, Plain, true)], bytes => KcpFrames.ReadRequest(codec, bytes)),
+            "request" => ([.. KcpFrames.WriteRequest(codec, message, Plain, writeLength: true)], ReadRequest),
             "response" => (Response(), bytes => KcpFrames.ReadResponse(codec, bytes, compressed: false)),
             _ => ([1, 0, 1, 42], bytes => new KcpChunkAssembler().Add(KcpHeader.Chunk, bytes, _ => { })),
         };
 
-        void ReadFrames(byte[] bytes) => WebSocketFrames.Split(bytes).ForEach(frame => WebSocketFrames.Read(codec, frame));
+        void ReadRequest(byte[] bytes) => KcpFrames.ReadRequest(codec, bytes);
+
+        void ReadFrames(byte[] bytes) =>
+            WebSocketFrames.Split(bytes).ForEach(frame => WebSocketFrames.Read(codec, frame));
 
         byte[] Response()
         {

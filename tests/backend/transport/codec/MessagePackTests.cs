@@ -95,15 +95,15 @@ public class MessagePackTests
     [Fact]
     public void RejectsEveryTruncationThoughTheArrayGoesOn()
     {
-        byte[] bytes =
+        ArraySegment<byte> bytes = (byte[])
         [
             0xC0, 0xC0,
             .. Encode(new() { ["a"] = new object?[] { 1.5, 70000, long.MinValue, null }, ["b"] = new string('x', 40) }),
         ];
 
-        Assert.IsType<CorvelObject>(MessagePackDeserializer.Parse(new ArraySegment<byte>(bytes)[2..]));
-        for (var end = 2; end < bytes.Length; end++)
-            Assert.Throws<InvalidDataException>(() => MessagePackDeserializer.Parse(new ArraySegment<byte>(bytes)[2..end]));
+        Assert.IsType<CorvelObject>(MessagePackDeserializer.Parse(bytes[2..]));
+        for (var end = 2; end < bytes.Count; end++)
+            Assert.Throws<InvalidDataException>(() => MessagePackDeserializer.Parse(bytes[2..end]));
     }
 
     [Fact]

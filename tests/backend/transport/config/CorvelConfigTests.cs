@@ -55,7 +55,8 @@ public sealed class CorvelConfigTests : IDisposable
     [InlineData("host:65536", "fallback", 9, true)]
     public void ParsesUdpAddresses(string url, string host, ushort port, bool available)
     {
-        var config = Read($$"""{"server_udp_urls": ["{{url}}"], "server_udp_address": "fallback", "server_udp_port": 9}""");
+        var config = Read(
+            $$"""{"server_udp_urls": ["{{url}}"], "server_udp_address": "fallback", "server_udp_port": 9}""");
 
         Assert.Equal([new CorvelConfig.UdpAddress(host, port)], config.ServerUdpUrls);
         Assert.Equal(available, config.CheckUdpAvailable());

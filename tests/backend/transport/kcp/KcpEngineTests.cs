@@ -35,7 +35,8 @@ public class KcpEngineTests
         var random = new Random(seed);
         var inTransit = new PriorityQueue<(int To, byte[] Datagram), uint>();
         var elapsed = 0u;
-        KcpEngine[] ends = [new(Settings, datagram => Carry(1, datagram)), new(Settings, datagram => Carry(0, datagram))];
+        KcpEngine[] ends =
+            [new(Settings, datagram => Carry(1, datagram)), new(Settings, datagram => Carry(0, datagram))];
         List<byte[]>[] received = [[], []];
         var sent = Enumerable.Range(0, 1000).Select(i => Noise(random.Next(4000), seed: i)).ToList();
         foreach (var end in ends) sent.ForEach(message => end.Send(message));
@@ -52,7 +53,8 @@ public class KcpEngineTests
             foreach (var end in ends) end.Update(startTime + elapsed);
         }
 
-        Assert.All(received, messages => Assert.Equal(sent.Select(Convert.ToHexString), messages.Select(Convert.ToHexString)));
+        var expected = sent.Select(Convert.ToHexString);
+        Assert.All(received, messages => Assert.Equal(expected, messages.Select(Convert.ToHexString)));
         Assert.All(ends, end => Assert.Equal((0, false), (end.SendBufferCount, end.IsDead)));
 
         void Carry(int to, ReadOnlySpan<byte> datagram)

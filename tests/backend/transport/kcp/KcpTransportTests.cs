@@ -25,7 +25,9 @@ public sealed class KcpTransportTests : TransportTest
         var (single, batch) = (server.Received[0], server.Received[1]);
         Assert.Equal((KcpHeader.Data, KcpHeader.Batch), (single.Header, batch.Header));
         Assert.Equal([.. Hex("04 14 00 00 00"), .. Encode(Request(1))], single.Content);
-        Assert.Equal([.. Hex("11 00 00 04"), .. Encode(Request(2)), .. Hex("11 00 00 04"), .. Encode(Request(3))], batch.Content);
+        Assert.Equal(
+            [.. Hex("11 00 00 04"), .. Encode(Request(2)), .. Hex("11 00 00 04"), .. Encode(Request(3))],
+            batch.Content);
         Assert.Equal($"127.0.0.1:{server.Port}", Tracker.ConnectionUrl);
     }
 

@@ -4,7 +4,7 @@ using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Quenza.Corvel.Tests;
 
-/// <summary>The far end of a KCP link on loopback. It moves only when pumped, and says only what it is told to.</summary>
+/// <summary>The far end of a KCP link on loopback. It moves only when pumped, and says what it is told.</summary>
 internal sealed class ScriptedKcpServer : IDisposable
 {
     private readonly UdpClient socket = new(new IPEndPoint(IPAddress.Loopback, 0));

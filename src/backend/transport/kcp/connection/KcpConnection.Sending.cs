@@ -21,7 +21,7 @@ public sealed partial class KcpConnection
         }
     }
 
-    /// <summary>Sends the items in order, in as few batches as they fit. One too large for any goes by itself.</summary>
+    /// <summary>Sends the items in order, packed into batches. One too large for a batch goes by itself.</summary>
     public void SendBatchReliable(IReadOnlyList<ArraySegment<byte>> items)
     {
         lock (gate)

@@ -56,7 +56,8 @@ public sealed partial class KcpEngine
         Append(KcpCommand.Push, number, now, fragment.FragmentsLeft, fragment.Data);
 
     private void Append(
-        KcpCommand command, uint number = 0, uint timestamp = 0, byte fragmentsLeft = 0, ReadOnlySpan<byte> data = default)
+        KcpCommand command, uint number = 0, uint timestamp = 0,
+        byte fragmentsLeft = 0, ReadOnlySpan<byte> data = default)
     {
         var size = KcpSegmentHeader.Size + data.Length;
         if (datagramLength + size > datagram.Length) EmitDatagram();

@@ -1,6 +1,6 @@
 namespace Quenza.Corvel;
 
-/// <summary>The KCP protocol (no-delay mode, no congestion window): ordered, reliable messages over datagrams.</summary>
+/// <summary>The KCP protocol (no-delay mode, no congestion window): reliable messages over datagrams.</summary>
 /// <remarks>It has no socket, clock or lock. Its owner feeds it datagrams and the time, one call at a time.</remarks>
 public sealed partial class KcpEngine
 {
@@ -64,7 +64,7 @@ public sealed partial class KcpEngine
     /// <summary>The size of the next complete message, or <see cref="NoMessage"/>.</summary>
     public int PeekSize() => receiver.PeekSize();
 
-    /// <summary>Takes the next message. Returns its size, <see cref="NoMessage"/> or <see cref="WrongLength"/>.</summary>
+    /// <summary>Takes the next message. Returns its size, or a negative code if there is none or no room.</summary>
     public int Receive(Span<byte> buffer)
     {
         var size = PeekSize();

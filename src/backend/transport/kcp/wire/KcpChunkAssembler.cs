@@ -17,8 +17,8 @@ public sealed class KcpChunkAssembler(int headerSize = 0)
     {
         if (chunk is not [var id, var index, var count, .. { IsEmpty: false } data])
             throw new InvalidDataException("A chunk holds no data.");
-        var isLast = index == count - 1;
-        if (index >= count || data.Length > KcpLink.CHUNK_DATA_SIZE || (!isLast && data.Length < KcpLink.CHUNK_DATA_SIZE))
+        var fewestBytes = index == count - 1 ? 1 : KcpLink.CHUNK_DATA_SIZE;
+        if (index >= count || data.Length < fewestBytes || data.Length > KcpLink.CHUNK_DATA_SIZE)
             throw new InvalidDataException($"Chunk {index} of {count} cannot hold {data.Length} bytes.");
 
         var item = chunkedMessages.GetValueOrDefault(id) ?? Begin(id, header, count);

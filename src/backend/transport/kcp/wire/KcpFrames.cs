@@ -29,7 +29,8 @@ public static class KcpFrames
 
         // An item too large for its batch travels alone, still without a length, so only the value can tell.
         var hasLength = frame.Count >= HeaderSize && BytesUtil.ReadInt(frame, OpCodeSize) == frame.Count - OpCodeSize;
-        return codec.Decode(frame[(hasLength ? HeaderSize : OpCodeSize)..], opCode == KcpOpCode.CorvelRequestCompressed);
+        var body = frame[(hasLength ? HeaderSize : OpCodeSize)..];
+        return codec.Decode(body, packed: opCode == KcpOpCode.CorvelRequestCompressed);
     }
 
     /// <summary>Sends a response whole if it fits, else its bare body in chunks; false when it is too large.</summary>

@@ -66,7 +66,8 @@ public sealed class KcpLink
         if (data.Length > MaxChunkedSize)
         {
             logger.LogError(
-                "Failed to send a message of {Size} bytes: chunks can carry {Limit} at most", data.Length, MaxChunkedSize);
+                "Failed to send a message of {Size} bytes: chunks can carry {Limit} at most",
+                data.Length, MaxChunkedSize);
             return false;
         }
 
@@ -93,7 +94,8 @@ public sealed class KcpLink
         }
 
         logger.LogError(
-            "Failed to send unreliable message of size {Size} because it's larger than UnreliableMaxMessageSize={Limit}",
+            "Failed to send unreliable message of size {Size} because it's larger than " +
+            "UnreliableMaxMessageSize={Limit}",
             data.Length, UnreliableMaxMessageSize);
     }
 

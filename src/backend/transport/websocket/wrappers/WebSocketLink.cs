@@ -46,7 +46,7 @@ internal sealed class WebSocketLink(TimeProvider clock, TimeSpan pause)
         }
     }
 
-    /// <summary>Lets the queued messages and a close frame leave, if they can soon, and then drops the socket.</summary>
+    /// <summary>Lets the queued messages and a close frame leave, if they can soon, then drops the socket.</summary>
     public void Close()
     {
         if (!IsOpen)

@@ -7,7 +7,7 @@ public abstract class WebSocketWrapper : IDisposable
 
     public Action? OnConnectionOpened { get; set; }
 
-    /// <summary>Raised when an attempt fails or the connection is lost, but never by <see cref="Disconnect"/>.</summary>
+    /// <summary>Raised when an attempt fails or the connection is lost; never by <see cref="Disconnect"/>.</summary>
     public Action? OnConnectionClosed { get; set; }
 
     public Action<byte[]>? ProcessMessage { get; set; }
