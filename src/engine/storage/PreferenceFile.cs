@@ -25,14 +25,21 @@ internal sealed class PreferenceFile(string folder)
 
         // Renaming needs no free space, and a full disk is the likeliest reason for being here.
         SafeFile.TryMove(path, damagedPath);
-        if (spare is not null) SafeFile.TryMove(sparePath, path);
-        return spare ?? [];
+        if (spare is null) return [];
+        SafeFile.TryMove(sparePath, path);
+        RenewSpare(Serialize(spare));
+        return spare;
     }
 
     public void Save(IEnumerable<KeyValuePair<string, object>> values)
     {
         var json = Serialize(values);
         SafeFile.WriteAllBytes(path, json, durable: true);
+        RenewSpare(json);
+    }
+
+    private void RenewSpare(ReadOnlySpan<byte> json)
+    {
         try
         {
             SafeFile.WriteAllBytes(sparePath, json);

@@ -1,0 +1,24 @@
+using CsCheck;
+
+namespace Quenza.Framework.Tests;
+
+public class SecretMaskTests
+{
+    [Theory]
+    [InlineData("""{"login":"ann","password" : "a\"b\\","n":1}""", """{"login":"ann","password" : "***","n":1}""")]
+    [InlineData("""{"authInt":-123,"ckey":"k"}""", """{"authInt":"***","ckey":"***"}""")]
+    [InlineData("""sent {"token":"cut of""", """sent {"token":"***" """)]
+    [InlineData("GET /me?access_token=abc&fields=id", "GET /me?access_token=***&fields=id")]
+    [InlineData("""{"t":"auth","author":"Ann","token":null}""", """{"t":"auth","author":"Ann","token":null}""")]
+    public void OnlyTheSecretsAreMasked(string text, string expected) =>
+        Assert.Equal(expected.TrimEnd(), SecretMask.Apply(text));
+
+    [Fact]
+    public void ASecretOfAnyFormIsMaskedHoweverDeeplyItsJsonIsQuoted() =>
+        Gen.Select(Gen.String[Gen.Char["ab\"\\,:{} \n"]], Gen.Int[0, 3]).Sample((secret, depth) =>
+            Assert.Equal(Quoted(SecretMask.Mask, depth), SecretMask.Apply(Quoted(secret, depth))));
+
+    private static string Quoted(string secret, int depth) => depth == 0
+        ? JsonValues.Write(new { client_key = secret, after = "kept" })
+        : JsonValues.Write(new { inner = Quoted(secret, depth - 1) });
+}
