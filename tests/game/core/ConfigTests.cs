@@ -90,20 +90,28 @@ public class ConfigTests
     [InlineData("{\"imagesUrl\": [")]
     [InlineData("[[1], null]")]
     [InlineData("{\"imagesUrl\": 5, \"client_key\": 5, \"project_name\": 5}")]
-    public void TheGameGoesOnWithoutAMalformedValue(string rubbish) => TestEngine.Test(engine =>
+    public void TheGameGoesOnWithoutAMalformedValue(string rubbish)
     {
-        string[] keys = ["cdn_images_root", "galleryImagesUrls", "galleryPuzzlesPerImage", "balance_by_attribution", "corvel_project"];
-        foreach (var key in keys) Fakes.RemoteConfig.Values[key] = rubbish;
-        Fakes.Attribution.Current = new AttributionRecord { Campaign = "hard" };
-        Preferences.SetString("AttributionImagesUrl", rubbish);
+        string[] keys =
+        [
+            "cdn_images_root", "dailyChallengeCdnLink", "galleryImagesUrls", "galleryPuzzlesPerImage",
+            "balance_by_attribution", "corvel_project",
+        ];
+        using var game = TestGame.Start(
+            config: keys.ToDictionary(key => key, object (_) => rubbish),
+            prefs: new() { ["AttributionImagesUrl"] = rubbish },
+            arrange: () => Fakes.Attribution.Current = new AttributionRecord { Campaign = "hard" });
 
-        engine.ReachMainScene();
+        game.Wait(seconds: 2);
 
-        Assert.Empty(TestLogic.LoaderConfig.imagesUrl);
-        Assert.Empty(TestLogic.GetGalleryImagesUrlsValue());
-        Assert.Empty(TestLogic.GetGalleryPuzzlesPerImageValue());
-        Assert.Null(TestLogic.Instance.GetCorvelConfig());
-    });
+        game.Run(() =>
+        {
+            Assert.Empty(TestLogic.LoaderConfig.imagesUrl);
+            Assert.Empty(TestLogic.GetGalleryImagesUrlsValue());
+            Assert.Empty(TestLogic.GetGalleryPuzzlesPerImageValue());
+            Assert.Null(TestLogic.Instance.GetCorvelConfig());
+        });
+    }
 
     [Theory]
     [InlineData("true", "", "/wss_11000/", ":10666", 2)]
@@ -122,6 +130,8 @@ public class ConfigTests
             Assert.EndsWith(port, Assert.Single(BackendList("server_udp_urls")));
             Assert.Equal(tables, BackendList("tables_path").Count(url => url.EndsWith("/demo/")));
             Assert.DoesNotContain(engine.LogLines, line => line.Contains("hunter2"));
+            Assert.Equal(
+                """{"client_key": "***", "project_name": "demo"}""", Fakes.Analytics.UserProperties["corvel_project"]);
         });
 
     [Theory]
@@ -137,6 +147,7 @@ public class ConfigTests
             Fakes.Attribution.Current = new AttributionRecord { Campaign = campaign };
         });
         Assert.Equal(switched, engine.Read(() => TestLogic.LoaderConfig.imagesUrl is ["http://campaign/"]));
+        Assert.Equal(switched ? 1 : 0, engine.Read(() => Fakes.Analytics.Named("AttributionDecide").Count));
 
         engine.Restart();
         engine.ReachMainScene();

@@ -19,6 +19,7 @@ public class DevicePrefsHelperTests
         helper.SetString("id", "a");
         Preferences.SetInt("currentLevel", 3);
         Assert.Single(engine.Objects, shown => shown.Name == Popup);
+        Assert.Equal("noSpacePopup", Assert.Single(Fakes.Analytics.Named("Window shown"))["type"]);
 
         engine.Press("RetryButton");
         engine.Wait(1);

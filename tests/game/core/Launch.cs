@@ -2,7 +2,7 @@ using Quenza.Engine;
 
 namespace SecondLook.Tests;
 
-/// <summary>Runs the start-up screen by itself, with an empty main scene behind it.</summary>
+/// <summary>Runs the start-up scene by itself, with an empty main scene behind it.</summary>
 internal static class Launch
 {
     /// <param name="arrange">Scripts the fakes, inside the engine.</param>
@@ -11,8 +11,9 @@ internal static class Launch
         Fakes.Install();
         arrange?.Invoke();
         Scenes.Register(SceneNames.Main, () => []);
-        Scenes.Keep(Scenes.Add(new SceneObject { Components = [new StringsLoader(), new DevicePrefsHelper()] }));
-        Scenes.Add(new StartupScreen());
+        Scenes.Register(SceneNames.Startup, StartupScene.Build);
+        Scenes.Load(SceneNames.Startup);
+        engine.Step();
     });
 
     public static void ReachMainScene(this TestEngine engine, Action? arrange = null)

@@ -37,7 +37,7 @@ public class StartupTests
 
             engine.Begin();
             engine.Wait(seconds - 0.1);
-            Assert.Null(Scenes.Current);
+            Assert.Equal(SceneNames.Startup, Scenes.Current);
             engine.Wait(0.3);
 
             Assert.Equal(SceneNames.Main, Scenes.Current);

@@ -57,6 +57,8 @@ public sealed class DevicePrefsHelper : Component
         if (noSpacePopup is { IsDestroyed: false, IsOpen: true }) return;
         noSpacePopup = new NoSpacePopup(OnRetry);
         noSpacePopup.Show();
+
+        // Last, because the report may itself write a preference and fail.
         AnalyticCore.Instance?.CastWindowShown("noSpacePopup");
     }
 
