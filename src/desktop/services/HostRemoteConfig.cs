@@ -88,7 +88,7 @@ internal sealed class HostRemoteConfig(Uri server) : IRemoteConfigService
                 return answer.GetValueOrDefault("values") is Dictionary<string, object?> values
                     ? new Snapshot(
                         ValueConverter.ToText(answer.GetValueOrDefault("version")),
-                        values.ToDictionary(pair => pair.Key, pair => pair.Value as string ?? JsonValues.Write(pair.Value)))
+                        values.ToDictionary(e => e.Key, e => e.Value as string ?? JsonValues.Write(e.Value)))
                     : null;
             }
             catch (JsonException)

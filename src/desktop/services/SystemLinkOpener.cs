@@ -9,6 +9,7 @@ internal sealed class SystemLinkOpener : ILinkOpener
 {
     public void Open(Uri address)
     {
-        if (!SDL3.SDL_OpenURL(address.AbsoluteUri)) Log.Warning($"[Links] Could not open {address}: {SDL3.SDL_GetError()}");
+        if (!SDL3.SDL_OpenURL(address.AbsoluteUri))
+            Log.Warning($"[Links] Could not open {address}: {SDL3.SDL_GetError()}");
     }
 }

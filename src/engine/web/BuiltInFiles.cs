@@ -7,7 +7,7 @@ public static class BuiltInFiles
 
     public static string PathOf(string name) => Path.Combine(Folder, name);
 
-    /// <summary>Whether <paramref name="path"/>, with every ".." resolved, lies in <paramref name="subfolder"/>.</summary>
+    /// <summary>Whether a full path, with every ".." resolved, lies in this folder or in that part of it.</summary>
     public static bool Contains(string path, string subfolder = "")
     {
         if (!Path.IsPathFullyQualified(path) || path.Contains('\0')) return false;

@@ -2,7 +2,7 @@ using Quenza.Engine;
 
 namespace Quenza.Platform;
 
-/// <summary>Reads a shipped file by its path within the built-in folder. A failed or cancelled read gives null.</summary>
+/// <summary>Reads a shipped file by its relative path. A failed or cancelled read gives null.</summary>
 public static class BuiltInFilesReader
 {
     private static readonly IBuiltInFilesReader Reader = new AndroidBuiltInFilesReader();

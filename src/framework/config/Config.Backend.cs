@@ -46,8 +46,8 @@ public partial class Config
         var settings = new Dictionary<string, object?>(template) { ["client_key"] = clientKey };
         if (settings.GetValueOrDefault(TablesPathKey) is List<object?> paths)
         {
-            settings[TablesPathKey] =
-                paths.ConvertAll<object?>(path => ValueConverter.ToText(path).Replace(ProjectNamePlaceholder, projectName));
+            settings[TablesPathKey] = paths.ConvertAll<object?>(
+                path => ValueConverter.ToText(path).Replace(ProjectNamePlaceholder, projectName));
         }
 
         return settings;

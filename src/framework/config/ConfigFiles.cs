@@ -3,7 +3,7 @@ using Quenza.Engine;
 
 namespace Quenza.Framework;
 
-/// <summary>The two files that the configuration starts from: this version's cache, and the built-in defaults.</summary>
+/// <summary>What the configuration starts from: this version's cache, and the built-in defaults.</summary>
 internal static class ConfigFiles
 {
     private const string DefaultsName = "remote_config_defaults.json";

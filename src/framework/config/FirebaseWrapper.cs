@@ -87,7 +87,8 @@ public sealed class FirebaseWrapper(IRemoteConfigService service) : IFirebaseWra
             return false;
         }
 
-        service.Updated += (_, update) => ActionUtility.RunSynchronously(mainThread, () => OnRemoteConfigUpdate(update));
+        service.Updated += (_, update) =>
+            ActionUtility.RunSynchronously(mainThread, () => OnRemoteConfigUpdate(update));
         return true;
     }
 

@@ -21,6 +21,7 @@ internal static class ServerPlaceholders
         yield return ("{server_ws}/", "ws" + web[Uri.UriSchemeHttp.Length..]);
 
         // UDP is not encrypted, so for an https server this placeholder stays, and is skipped as no endpoint.
-        if (server.Scheme == Uri.UriSchemeHttp) yield return ("\"{server_udp}\"", $"\"{server.IdnHost}:{server.Port}\"");
+        if (server.Scheme == Uri.UriSchemeHttp)
+            yield return ("\"{server_udp}\"", $"\"{server.IdnHost}:{server.Port}\"");
     }
 }

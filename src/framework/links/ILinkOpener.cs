@@ -1,6 +1,6 @@
 namespace Quenza.Framework;
 
-/// <summary>The system's browser and mail program. Reach it through <see cref="Links"/>, which vets the address.</summary>
+/// <summary>The system's browser and mail program. <see cref="Links"/> vets what reaches it.</summary>
 public interface ILinkOpener
 {
     void Open(Uri address);

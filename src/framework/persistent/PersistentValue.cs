@@ -2,7 +2,7 @@ using Quenza.Engine;
 
 namespace Quenza.Framework.Persistent;
 
-/// <summary>A value kept in the preferences, and mirrored to the user attribute of its name when there is one.</summary>
+/// <summary>A value kept in the preferences, and mirrored to the user attribute of its name, if any.</summary>
 public abstract class PersistentValue<T>(string attr, T defaultValue)
 {
     private readonly string prefsKey = PersistentValuesService.PrefsKeyPrefix + attr;

@@ -45,7 +45,8 @@ public sealed class PersistentValuesService
 
         var attribute = property.GetValue(attributes);
         var setter = attribute?.GetType().GetMethods().FirstOrDefault(method =>
-            method.Name == "SetValue" && method.GetParameters() is [var first, _] && first.ParameterType == typeof(object));
+            method.Name == "SetValue" && method.GetParameters() is [var first, _]
+            && first.ParameterType == typeof(object));
         try
         {
             if (setter is null) property.SetValue(attributes, value);
@@ -65,5 +66,6 @@ public sealed class PersistentValuesService
         return Read(module, "Initialized") is true ? Read(module, "UserAttributes") : null;
     }
 
-    private static object? Read(object? owner, string property) => owner?.GetType().GetProperty(property)?.GetValue(owner);
+    private static object? Read(object? owner, string property) =>
+        owner?.GetType().GetProperty(property)?.GetValue(owner);
 }

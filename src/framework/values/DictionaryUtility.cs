@@ -12,7 +12,8 @@ public static class DictionaryUtility
             : defaultValue;
     }
 
-    public static T? SafeGetValue<T>(IReadOnlyDictionary<string, object?>? map, string key, T? defaultValue = default) =>
+    public static T? SafeGetValue<T>(
+        IReadOnlyDictionary<string, object?>? map, string key, T? defaultValue = default) =>
         TryGetValue(map, key, out T? value) ? value : defaultValue;
 
     /// <summary>A stored null counts as found when <typeparamref name="T"/> can hold it.</summary>

@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Quenza.Framework;
 
-/// <summary>JSON as plain values: null, bool, int, long, double, string, lists and string-keyed maps of these.</summary>
+/// <summary>JSON as plain values: null, bool, int, long, double, string, and lists and maps of these.</summary>
 public static class JsonValues
 {
     /// <summary>Escapes only what JSON demands.</summary>

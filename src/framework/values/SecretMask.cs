@@ -18,7 +18,8 @@ public static partial class SecretMask
     }
 
     /// <summary>The text of a named value: the mask when the name is a secret's, else masked within.</summary>
-    public static string Apply(string name, object? value) => IsSecret(name) ? Mask : Apply(ValueConverter.ToText(value));
+    public static string Apply(string name, object? value) =>
+        IsSecret(name) ? Mask : Apply(ValueConverter.ToText(value));
 
     public static bool IsSecret(string name) => SecretName().IsMatch(name);
 

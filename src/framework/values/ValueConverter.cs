@@ -43,7 +43,7 @@ public static class ValueConverter
     /// <summary>Any value as text; null gives the empty text.</summary>
     public static string ToText(object? value) => System.Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
-    /// <summary>Reads a switch as people write it: "true" or "false" in any case, or a number that is not zero.</summary>
+    /// <summary>Reads a switch: "true" or "false" in any case, or a number that is not zero.</summary>
     public static bool TryParseFlag(string? text, out bool flag)
     {
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number))

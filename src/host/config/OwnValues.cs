@@ -13,8 +13,8 @@ internal static class OwnValues
     private const string DefaultsFile = "remote_config_defaults.json";
     private const int HttpHeartbeatSeconds = 30;
 
-    private static readonly Dictionary<string, object?> GameDefaults =
-        JsonValues.ParseObject(TextResources.Load(typeof(OwnValues).Assembly, DefaultsFile) ?? "") ?? [];
+    private static readonly Dictionary<string, object?> GameDefaults = JsonValues.ParseObject(
+        TextResources.Load(typeof(OwnValues).Assembly, DefaultsFile) ?? "") ?? [];
 
     /// <summary>The client key and project name, unless the config file gives others.</summary>
     public static string DefaultProject => ValueConverter.ToText(GameDefaults[ProjectKey]);

@@ -21,7 +21,8 @@ public class WebRequestTests
                 var request = await WebRequest.Get(server.Address.AbsoluteUri, sizeLimit: 10);
 
                 Assert.True(MainThread.IsCurrent);
-                Assert.Equal((text, networkError, httpError), (request.Text, request.IsNetworkError, request.IsHttpError));
+                Assert.Equal(text, request.Text);
+                Assert.Equal((networkError, httpError), (request.IsNetworkError, request.IsHttpError));
             });
         });
 
@@ -50,7 +51,8 @@ public class WebRequestTests
         File.WriteAllText(secret, "secret");
         var climbing = BuiltInFiles.PathOf(Path.GetRelativePath(BuiltInFiles.Folder, secret));
 
-        WebRequest[] requests = [.. new[] { secret, new Uri(secret).AbsoluteUri, climbing, "" }.Select(url => WebRequest.Get(url))];
+        string[] urls = [secret, new Uri(secret).AbsoluteUri, climbing, ""];
+        var requests = Array.ConvertAll(urls, url => WebRequest.Get(url));
         engine.Step();
 
         Assert.All(requests, request => Assert.True(request.IsNetworkError));

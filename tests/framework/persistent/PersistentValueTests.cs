@@ -18,8 +18,9 @@ public class PersistentValueTests
         {
             var server = Connect();
             Preferences.SetInt("Persistent_Score", local);
+            var score = new PersistentInt("Score") { ConflictResolution = Enum.Parse<IntMode>(mode) };
 
-            Assert.Equal(expected, new PersistentInt("Score") { ConflictResolution = Enum.Parse<IntMode>(mode) }.GetValue());
+            Assert.Equal(expected, score.GetValue());
             Assert.Equal(expected, Preferences.GetInt("Persistent_Score"));
             Assert.Equal(written, server.Score.Written);
         });

@@ -28,7 +28,8 @@ public class DictionaryUtilityTests
     [InlineData("3000000000", -1)]
     [InlineData("[1]", -1)]
     [InlineData("null", -1)]
-    public void AWholeNumberIsConvertedOrElseTheDefault(string json, int expected) => Assert.Equal(expected, Read(json, -1));
+    public void AWholeNumberIsConvertedOrElseTheDefault(string json, int expected) =>
+        Assert.Equal(expected, Read(json, -1));
 
     [Theory]
     [InlineData("5", "5")]

@@ -116,7 +116,8 @@ public class ConfigTests
     [Theory]
     [InlineData("true", "", "/wss_11000/", ":10666", 2)]
     [InlineData("false", "{not json", "/wss_16000/", ":16666", 3)]
-    public void WithoutAServiceTheBackendComesFromATemplate(string debug, string service, string path, string port, int tables) =>
+    public void WithoutAServiceTheBackendComesFromATemplate(
+        string debug, string service, string path, string port, int tables) =>
         TestEngine.Test(engine =>
         {
             Fakes.RemoteConfig.Values["debug"] = debug;

@@ -66,7 +66,8 @@ public class EventControllerTests
     [Fact]
     public void LeftoverSubscriptionsCanBeSweptUp() => TestEngine.Test(_ =>
     {
-        var (destroyed, named, kept) = (Scenes.Add(new Listener()), Scenes.Add(new Listener()), Scenes.Add(new Listener()));
+        var (destroyed, named, kept) =
+            (Scenes.Add(new Listener()), Scenes.Add(new Listener()), Scenes.Add(new Listener()));
         destroyed.Destroy();
 
         EventController.CheckComponentSubscribers();

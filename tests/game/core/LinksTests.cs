@@ -8,7 +8,8 @@ public class LinksTests
     public void OnlyWebAndMailLinksAndBundledPagesAreOpened() => TestEngine.Test(_ =>
     {
         Fakes.Install();
-        string[] allowed = ["https://example.org/a b", "HTTP://example.org", "mailto:a@example.org?subject=x", "pages/privacy.html"];
+        string[] allowed =
+            ["https://example.org/a b", "HTTP://example.org", "mailto:a@example.org?subject=x", "pages/privacy.html"];
         string[] refused =
         [
             "", "--help", "/bin/sh", "file:///etc/passwd", "javascript:alert(1)", "smb://host/share", "pages/none.html",

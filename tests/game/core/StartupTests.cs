@@ -53,7 +53,8 @@ public class StartupTests
     public void TheSocialNetworkNeverHoldsUpTheStart(bool startedAlready, bool fails, int activations) =>
         TestEngine.Test(engine =>
         {
-            engine.ReachMainScene(() => (Fakes.Social.IsInitialized, Fakes.Social.FailsToStart) = (startedAlready, fails));
+            engine.ReachMainScene(
+                () => (Fakes.Social.IsInitialized, Fakes.Social.FailsToStart) = (startedAlready, fails));
 
             Assert.Equal(activations, Fakes.Social.Activations);
         });

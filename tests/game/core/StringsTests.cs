@@ -14,7 +14,8 @@ public class StringsTests
     public void EveryTableHasEachEnglishKeyOnceWithTheSamePlaceholders(string locale)
     {
         var table = StringsLoader.LoadTable(locale);
-        var lines = table.Split('\n', StringSplitOptions.TrimEntries).Where(line => line is not ("" or [';' or '#', ..]));
+        var lines = table.Split('\n', StringSplitOptions.TrimEntries)
+            .Where(line => line is not ("" or [';' or '#', ..]));
 
         Assert.Equal(Outline(StringsLoader.LoadTable("en")), Outline(table));
         Assert.All(lines, line => Assert.Matches(@"^\w+ *= *\S", line));

@@ -2,7 +2,7 @@ using Quenza.Framework;
 
 namespace SecondLook.Tests;
 
-/// <summary>A remote configuration that answers at once with <see cref="Values"/>, unless it is scripted otherwise.</summary>
+/// <summary>A remote configuration that answers at once with <see cref="Values"/>, unless scripted.</summary>
 public sealed class FakeRemoteConfig : IRemoteConfigService
 {
     public event EventHandler<RemoteConfigUpdate>? Updated;

@@ -28,7 +28,7 @@ public sealed partial class TestLogic : Config
 
     public static string? ImagesUrlsStr { get; private set; }
 
-    /// <summary>The mirrors of the level pictures. There are none before initialisation, or when none is named.</summary>
+    /// <summary>The mirrors of the level pictures. Empty before initialisation, or when none is named.</summary>
     public static LoaderConfig LoaderConfig { get; private set; } = new([]);
 
     /// <summary>The number of launches before this one.</summary>

@@ -2,7 +2,7 @@ using Quenza.Framework.Persistent;
 
 namespace SecondLook;
 
-/// <summary>The player's progress in the gallery, which stays on the device, and the levels at which it opens.</summary>
+/// <summary>The player's progress in the gallery, kept on the device, and the levels at which it opens.</summary>
 public sealed class UserData
 {
     private static UserData? instance;
@@ -44,7 +44,8 @@ public sealed class UserData
 
     public bool CheckGalleryAvailable() => levelLoader?.VisualLevel >= TestLogic.GetGalleryLevelValue();
 
-    public bool CheckGalleryAvailableForLevelReward() => levelLoader?.VisualLevel >= TestLogic.GetGalleryLevelValue() - 1;
+    public bool CheckGalleryAvailableForLevelReward() =>
+        levelLoader?.VisualLevel >= TestLogic.GetGalleryLevelValue() - 1;
 
     public bool CheckImageDownloadAvailable() => CheckGalleryAvailableForLevelReward();
 

@@ -4,7 +4,7 @@ using Quenza.Framework;
 
 namespace SecondLook;
 
-/// <summary>Where the game begins: it waits for the configuration and the social network, then opens the main scene.</summary>
+/// <summary>Waits for the configuration and the social network, then opens the main scene.</summary>
 /// <param name="shiftedObject">The group that makes room when the menu has both of its extra buttons.</param>
 public sealed class GameLoaderController(SceneObject shiftedObject) : Component
 {

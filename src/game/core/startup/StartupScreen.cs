@@ -8,7 +8,7 @@ public sealed class StartupScreen : Canvas
     public StartupScreen()
         : base("StartupScreen")
     {
-        var status = new BodyText("Status") { Key = "LOADING", FontSize = 40, Position = new(0, -110) };
+        var status = new BodyText("Status") { Key = "LOADING", FontSize = 40, Position = new(0, -30) };
         Children =
         [
             new Backdrop(),
@@ -19,7 +19,7 @@ public sealed class StartupScreen : Canvas
                 Color = Palette.Orange.Face,
                 OutlineColor = Palette.White,
                 OutlineWidth = 12,
-                Position = new(0, 70),
+                Position = new(0, 160),
             },
             status,
         ];

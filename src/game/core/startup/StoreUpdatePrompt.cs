@@ -4,7 +4,7 @@ using Quenza.Framework;
 
 namespace SecondLook;
 
-/// <summary>Asks the store for a newer build at launch, and offers it at most once a day as the main scene opens.</summary>
+/// <summary>Asks the store for a newer build at launch, and offers it at most once a day.</summary>
 internal sealed class StoreUpdatePrompt
 {
     private const string LastRequestPref = "lastUpdateRequestTime";
@@ -66,7 +66,9 @@ internal sealed class StoreUpdatePrompt
     }
 
     private static DateTime? ReadLastRequestTime() =>
-        DateTime.TryParse(Preferences.GetString(LastRequestPref), CultureInfo.InvariantCulture, out var time) ? time : null;
+        DateTime.TryParse(Preferences.GetString(LastRequestPref), CultureInfo.InvariantCulture, out var time)
+            ? time
+            : null;
 
     private static DateTime StoreRequestTime()
     {

@@ -13,7 +13,8 @@ public sealed class DevicePrefsHelper : Component
     private Popup? noSpacePopup;
 
     /// <summary>The one in the scene; it is never made on demand.</summary>
-    public static DevicePrefsHelper? Instance => instance.IsAlive() ? instance : instance = Scenes.Find<DevicePrefsHelper>();
+    public static DevicePrefsHelper? Instance =>
+        instance.IsAlive() ? instance : instance = Scenes.Find<DevicePrefsHelper>();
 
     public void SetInt(string key, int value)
     {

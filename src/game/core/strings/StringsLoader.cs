@@ -28,7 +28,8 @@ public sealed class StringsLoader : Component
             "fr" or "de" or "it" or "pt" or "ru" or "es" => system.TwoLetterISOLanguageName,
             _ => English,
         };
-        if (isChinaBuild && locale != SimplifiedChinese) return (TraditionalChinese, CultureInfo.GetCultureInfo("zh-Hant"));
+        if (isChinaBuild && locale != SimplifiedChinese)
+            return (TraditionalChinese, CultureInfo.GetCultureInfo("zh-Hant"));
         return (locale, locale == English ? CultureInfo.GetCultureInfo(English) : system);
     }
 
