@@ -6,4 +6,6 @@ public class CameraView(string? name = null) : Control(name)
     public RenderTexture? Texture { get; set => Change(ref field, value); }
 
     protected internal override bool TakesDrags => true;
+
+    protected internal override float TapSlack => Gestures.SwipeLength * SelfAndAncestors().Last().LayoutScale;
 }

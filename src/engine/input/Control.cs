@@ -27,6 +27,9 @@ public class Control(string? name = null) : SceneObject(name)
     /// <summary>Whether a drag that starts here or on a child is this control's, and so is no tap.</summary>
     protected internal virtual bool TakesDrags => false;
 
+    /// <summary>How many window pixels a pointer may slip before a control that takes drags sees one.</summary>
+    protected internal virtual float TapSlack => 0.014f * Screen.Size.Y;
+
     /// <summary>Whether a point of the control's own space hits it. Override for a shape that is no rectangle.</summary>
     protected internal virtual bool IsHitAt(Vector2 local) => Contains(local);
 

@@ -5,9 +5,6 @@ namespace Quenza.Engine;
 /// <summary>Takes input from the window or a test and hands it to the controls at once, so no click is too short.</summary>
 public static class Input
 {
-    /// <summary>How far a pointer may slip during a tap, as a fraction of the window's height.</summary>
-    private const float TapSlack = 0.014f;
-
     private static readonly List<Pointer> Down = [];
     private static Vector2? cursor;
     private static long hoverVersion;
@@ -39,8 +36,8 @@ public static class Input
 
         var previous = pointer.Position;
         pointer.Position = pixel;
-        if (pointer.DraggedControl is null && Vector2.Distance(pixel, pointer.StartPosition) > TapSlack * Screen.Size.Y)
-            pointer.DraggedControl = Nearest(pointer.Target, control => control.TakesDrags);
+        var slip = Vector2.Distance(pixel, pointer.StartPosition);
+        pointer.DraggedControl ??= Nearest(pointer.Target, control => control.TakesDrags && slip > control.TapSlack);
         if (pointer.DraggedControl is not { } dragged) return;
 
         pointer.MayClick = false;

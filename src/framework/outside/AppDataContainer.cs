@@ -31,6 +31,11 @@ public sealed class AppDataContainer
     /// <summary>Where a pleased player is sent to rate the game; empty when it is in no store.</summary>
     public string StoreUrl { get; init; } = "";
 
+    public string TermsOfUseUrl { get; init; } = "";
+
+    /// <summary>For a string table that names no privacy policy of its own.</summary>
+    public string PrivacyPolicyUrl { get; init; } = "";
+
     public AttributionAccount Attribution { get; init; } = new();
 
     /// <summary>An event that this account does not list keeps its token of <see cref="Attribution"/>.</summary>

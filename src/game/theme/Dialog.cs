@@ -9,7 +9,8 @@ public class Dialog : Popup
     private const float SidePadding = 56;
     private const float EnteringScale = 0.85f;
 
-    public Dialog(string name, string titleKey, float width = 720)
+    /// <summary>A <paramref name="backdrop"/> takes the place of the dimming.</summary>
+    public Dialog(string name, string titleKey, float width = 720, SceneObject? backdrop = null)
         : base(name)
     {
         Title = new Heading("Title") { Key = titleKey, FontSize = 56, Size = new(width - 2 * SidePadding - 40, 72) };
@@ -22,7 +23,7 @@ public class Dialog : Popup
         };
         Children =
         [
-            new Box("Scrim") { Anchor = Anchor.Fill, Color = Palette.Scrim },
+            backdrop ?? new Box("Scrim") { Anchor = Anchor.Fill, Color = Palette.Scrim },
             new FitBox { Anchor = Anchor.Fill, Margin = 36, MaxScale = 1, Children = [Card] },
         ];
     }

@@ -16,6 +16,7 @@ public static class Palette
     public static readonly SKColor Horizon = new(0xFFE9F7FB);
     public static readonly SKColor Meadow = new(0xFFBFE6A3);
     public static readonly SKColor Grass = new(0xFF93D481);
+    public static readonly SKColor Alarm = new(0xFFFF7A72);
     public static readonly SKColor Scrim = new(0x961B2B63);
 
     public static readonly Tone Green = new(new(0xFF4CBF62), new(0xFF32964A), White);

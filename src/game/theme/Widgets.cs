@@ -13,6 +13,10 @@ public static class Widgets
     public static Box Card() =>
         new("Card") { Anchor = Anchor.Fill, Color = Palette.Paper, CornerRadius = CardRadius, Shadow = Palette.DeepShadow };
 
+    /// <summary>A small rounded plate that fills its parent, for the back of a caption or a counter.</summary>
+    public static Box Plate(SKColor color, float cornerRadius = Box.Round) =>
+        new("Plate") { Anchor = Anchor.Fill, Color = color, CornerRadius = cornerRadius, Shadow = Palette.SoftShadow };
+
     public static ProgressBar ProgressBar(float width, string name = "ProgressBar") =>
         new(name) { Size = new Vector2(width, 24), TrackColor = Palette.Sand, Color = Palette.Green.Face };
 

@@ -34,6 +34,9 @@ public interface ILevelPlayer
 
     float timeRemaining { get; }
 
+    /// <summary>Whether the player is at the pictures, and not in an ad or the settings.</summary>
+    bool IsInActivePlay() => InLevel && !InAd && !MenuLogic.inMenu;
+
     /// <summary>Records which difference is about to be counted.</summary>
     void WriteZone(int zoneInd);
 

@@ -1,0 +1,77 @@
+using Quenza.Engine;
+
+namespace SecondLook;
+
+/// <summary>All that makes the level screen playable, whichever of the level players runs a level on it.</summary>
+public sealed class Playfield : SceneObject
+{
+    private readonly CameraRender cameraRender;
+
+    public Playfield(LevelScreen screen, ILevelProgress progress)
+    {
+        Screen = screen;
+        cameraRender = new CameraRender(screen.Stage);
+        Tutorial = new TutorialLogic(screen, Players);
+        Marks = new MarksController(screen, Players, progress);
+        Checker = new DifferenceChecker(screen, Players, Marks, Tutorial);
+        Zoom = new PictureScailer(screen, Players, Tutorial);
+        HintButton = new HintButton(screen.HintButton, progress);
+        Tips = new TipController(screen.HintButton, Players, progress);
+        Components =
+        [
+            Tutorial, Marks, Checker, Zoom, HintButton, Tips,
+            new PictureMover(screen, Players, Tutorial),
+            new PictureBoundsFixer(screen.Stage),
+        ];
+    }
+
+    public LevelScreen Screen { get; }
+
+    /// <summary>A level player adds itself here, and everything below follows it from then on.</summary>
+    public LevelPlayers Players { get; } = new();
+
+    public DifferenceChecker Checker { get; }
+
+    public MarksController Marks { get; }
+
+    public PictureScailer Zoom { get; }
+
+    public HintButton HintButton { get; }
+
+    public TipController Tips { get; }
+
+    public TutorialLogic Tutorial { get; }
+
+    /// <summary>Sets the pictures, the marks, the counter and the clock up for a run that is about to start.</summary>
+    public void Prepare(LevelRun run)
+    {
+        cameraRender.SetImage(Screen.Pictures.First, Screen.Pictures.Second);
+        Screen.Stage.Show(run.Level);
+        Checker.OnLevelLoaded(run.Level);
+        Marks.OnLevelLoaded(run.Level);
+        Zoom.SetToDefault();
+        Tips.HideOldTipArrow();
+        Screen.Counter.SetUp(run.DifferenceCount);
+        Screen.WinAnimation.SetUp(run.DifferenceCount);
+        Screen.Clock.SetTime(run.TimeRemaining);
+    }
+
+    /// <summary>Hints the run's next difference and returns its index, for the player to announce.</summary>
+    public int? GiveHint(LevelRun run)
+    {
+        EventController.Invoke(EventMessage.OnHintClick);
+        Tips.HideOldTipArrow();
+        var index = run.TakeHint();
+        if (index is { } hinted) Marks.ShowHint(hinted);
+        if (!run.CanHint) HintButton.SetButtonState(HintButtonState.Disable, ignoreAlwaysEnable: true);
+        return index;
+    }
+
+    /// <summary>Shows the run's next find in the counter, and counts it.</summary>
+    public void CountFind(LevelRun run)
+    {
+        EventController.Invoke(EventMessage.OnDiffFount);
+        Screen.Counter.Slots[run.FoundCount].ShowTick();
+        run.CountFind();
+    }
+}

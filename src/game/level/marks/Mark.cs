@@ -1,0 +1,54 @@
+using System.Numerics;
+using Quenza.Engine;
+
+namespace SecondLook;
+
+/// <summary>The outline of one difference on one picture. It is invisible until the difference is found.</summary>
+public sealed class Mark : Polyline
+{
+    private const float FoundWidth = 5;
+    private const float SimplifyTolerance = 1;
+    private const int MostOpenPoints = 4;
+    private const float RunSecondsPerUnit = 0.003f;
+
+    private HintSpark? spark;
+
+    public Mark(IEnumerable<PointModel> path, int index)
+        : base($"Mark{index}")
+    {
+        (Color, RimWidth) = (Palette.Green.Face, 2.5f);
+        var outline = LineSimplifier.Simplify([.. path.Select(point => point.ToVector() - PicturePlane.Centre)], SimplifyTolerance);
+        if (outline.Length > MostOpenPoints) outline[^1] = outline[0];
+        Points = outline;
+        StartPointIndex = outline.Index().MinBy(point => point.Item.X).Index;
+    }
+
+    /// <summary>Whether the difference is found.</summary>
+    public bool IsClicked { get; private set; }
+
+    /// <summary>The leftmost point, where a hint lands.</summary>
+    public Vector2 StartPoint => Points[StartPointIndex];
+
+    private int StartPointIndex { get; }
+
+    public void ShowMark()
+    {
+        IsClicked = true;
+        spark?.KillTweens();
+        spark?.Stop();
+        BringToFront();
+        Width = FoundWidth;
+        this.Animate().Value(3 * FoundWidth, FoundWidth, width => Width = width, 0.35f, Ease.OutCubic);
+    }
+
+    /// <summary>Sends a spark round the outline until the difference is found.</summary>
+    public void ShowHint()
+    {
+        // The player may have been quicker than the hint's flight.
+        if (IsClicked) return;
+        BringToFront();
+        spark = Add(new HintSpark { Position = StartPoint });
+        var lap = Enumerable.Range(StartPointIndex + 1, Points.Count).Select(index => Points[index % Points.Count]);
+        spark.Travel(lap, RunSecondsPerUnit).Loop();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Quenza.Engine;
+
+namespace SecondLook;
+
+/// <summary>The celebration after a level: the solved picture, and the ways on from it.</summary>
+public sealed class WinPopup : LevelDialog
+{
+    private static readonly ParticleStyle Confetti = new()
+    {
+        Burst = 45,
+        Shape = ParticleShape.Confetti,
+        Colors = [Palette.Red.Face, Palette.Gold.Face, Palette.Green.Face, Palette.Blue.Face, Palette.White],
+        Size = (18, 32),
+        Speed = (500, 1900),
+        Gravity = 700,
+        Drag = 2,
+        Spin = (-360, 360),
+        Lifetime = (1.8f, 2.8f),
+    };
+
+    public WinPopup(int levelNumber, Texture? picture)
+        : base("WinPopup", "WIN_WINDOW_LEVEL", new Sunburst())
+    {
+        Title.Localized.addDataX = levelNumber.ToString();
+        Title.Localized.UpdateValue();
+        Card.AddRange([Photo(picture), Rewards, new Row { Spacing = 22, Children = [MenuButton, NextButton, ShareButton] }]);
+        AddRange(
+        [
+            new ParticleEmitter(Confetti with { Direction = (55, 88) }) { Anchor = Anchor.At(0.03f, 0.1f) },
+            new ParticleEmitter(Confetti with { Direction = (92, 125) }) { Anchor = Anchor.At(0.97f, 0.1f) },
+        ]);
+        Shown += () => GameEvents.Send(UiEvents.WinPopupShown);
+    }
+
+    /// <summary>The place for what the level has paid. It takes no room until it is activated.</summary>
+    public Row Rewards { get; } = new("Rewards") { Active = false };
+
+    public Button ShareButton { get; } = new RoundButton("ShareButton", Icon.Share, Palette.Quiet, diameter: 89);
+
+    public Button NextButton { get; } =
+        new PillButton("NextButton", Palette.Green, Icon.Play) { Key = "WIN_WINDOW_NEXT", Size = new(380, 96) };
+
+    public Button MenuButton { get; } = new RoundButton("MenuButton", Icon.Home, Palette.Quiet, diameter: 89);
+
+    private static Box Photo(Texture? picture) => new("Photo")
+    {
+        Size = PicturePlane.Size * 0.6f + new Vector2(28),
+        Margin = new(Top: 8, Bottom: 24),
+        Rotation = 2.5f,
+        CornerRadius = 20,
+        Shadow = Palette.SoftShadow,
+        Children =
+        [
+            new Image { Anchor = Anchor.Fill, Margin = 14, CornerRadius = 10, Texture = picture },
+            new Sprite("trophy", 170)
+            {
+                Anchor = Anchor.BottomRight,
+                Margin = new(Right: -66, Bottom: -26),
+                Rotation = -12,
+                Components = [new Animator(clip => clip.ScaleTo(0).At(0.3f).ScaleTo(1, 0.4f, Ease.OutBack))],
+            },
+        ],
+    };
+}

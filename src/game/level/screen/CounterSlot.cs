@@ -1,0 +1,45 @@
+using Quenza.Engine;
+
+namespace SecondLook;
+
+/// <summary>The place of one find in the counter: a question mark or a puzzle piece, until a tick covers it.</summary>
+public sealed class CounterSlot : Box
+{
+    public const float Diameter = 70;
+
+    private readonly Heading question = new("Question") { Text = "?", FontSize = 40, Color = Palette.SoftInk, Alpha = 0.55f };
+    private readonly Box tick;
+    private Sprite? puzzleIcon;
+
+    public CounterSlot(int index)
+        : base($"Slot{index}")
+    {
+        (Size, CornerRadius, Color) = (new(Diameter), Round, Palette.Sand);
+        tick = new Box("Tick")
+        {
+            Active = false,
+            Anchor = Anchor.Fill,
+            CornerRadius = Round,
+            Color = Palette.Green.Face,
+            Children = [new IconView(Icon.Check, 44, Palette.White)],
+            Components = [new Animator(clip => clip.ScaleTo(0.2f).ScaleTo(1.25f, 0.2f, Ease.OutQuad).Then().ScaleTo(1, 0.25f))],
+        };
+        Children = [question, tick];
+    }
+
+    public void ShowPuzzleIcon()
+    {
+        question.Active = false;
+        puzzleIcon = Add(new Sprite("puzzle-piece", 48) { Name = "PuzzleIcon" });
+    }
+
+    public void ShowTick()
+    {
+        tick.Active = true;
+        puzzleIcon?.Animate()
+            .MoveTo(new(12, 62), 0.25f, Ease.OutQuad).ScaleTo(1.2f, 0.25f).RotateTo(-20, 0.25f)
+            .Then().MoveTo(new(25, 27), 0.25f, Ease.InQuad).ScaleTo(0.75f, 0.25f);
+    }
+
+    public void HideTick() => tick.Active = false;
+}

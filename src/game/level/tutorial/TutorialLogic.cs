@@ -1,0 +1,78 @@
+using System.Numerics;
+using Quenza.Engine;
+
+namespace SecondLook;
+
+/// <summary>The first level's lesson: tap a difference and then, if zoom is enabled, zoom. The clock waits for it.</summary>
+public sealed class TutorialLogic(LevelScreen screen, LevelPlayers players) : Component
+{
+    private const float ZoomLingerSeconds = 1.5f;
+
+    private SceneObject[] pointers = [];
+    private bool inOffZoom;
+
+    /// <summary>The player has tapped the pointer: the index of the difference, where it is, and on which picture.</summary>
+    public event Action<int, Vector2, PictureView>? PointerTapped;
+
+    public static bool InTutorial { get; private set; }
+
+    public bool InTap { get; private set; }
+
+    public bool InZoom { get; private set; }
+
+    /// <summary>Points at a difference on both pictures, and lets no tap through but the one on it.</summary>
+    public void SpawnTapTemplate(Shape shape)
+    {
+        AnalyticCore.Instance?.CastTutorial("TAP");
+        var zoomEnabled = TestLogic.PictureZoom;
+        (InTap, InTutorial, inOffZoom) = (true, true, false);
+
+        var (first, second) = (screen.Pictures.First, screen.Pictures.Second);
+        ReplacePointers(
+            first.Add(new TapPointer("TutorialTap", shape, () => OnPointerTapped(first))),
+            second.Add(new TapPointer("TutorialTapTwin", shape, () => OnPointerTapped(second))),
+            screen.Pictures.Add(TapPointer.Instruction(shape)));
+
+        void OnPointerTapped(PictureView picture)
+        {
+            PointerTapped?.Invoke(shape.index, shape.GetCentre(), picture);
+            if (zoomEnabled) SpawnZoomTemplate();
+            else Finish();
+        }
+    }
+
+    /// <summary>The player has zoomed, or has chosen to play on: the zoom step ends in a moment.</summary>
+    public void RemoveZoom()
+    {
+        if (!InZoom || inOffZoom) return;
+        inOffZoom = true;
+        foreach (var pointer in pointers) pointer.Animate().InRealTime().FadeTo(0, ZoomLingerSeconds, Ease.OutQuad);
+        After(Wait.RealSeconds(ZoomLingerSeconds), Finish);
+    }
+
+    // A lesson that outlived its run would hold the clock and the pause popup of every later one.
+    protected override void Awake() => players.RunClosed += Finish;
+
+    private void SpawnZoomTemplate()
+    {
+        AnalyticCore.Instance?.CastTutorial("ZOOM");
+        (InTap, InZoom) = (false, true);
+        ReplacePointers(screen.Pictures.Add(new ZoomPointer()));
+        screen.BlockUi(true);
+    }
+
+    private void Finish()
+    {
+        // A level that was won meanwhile has locked the buttons for its own reasons.
+        if (InZoom && players.Current.InLevel) screen.BlockUi(false);
+        (InTap, InZoom, InTutorial) = (false, false, false);
+        StopAllRoutines();
+        ReplacePointers();
+    }
+
+    private void ReplacePointers(params SceneObject[] next)
+    {
+        foreach (var pointer in pointers) pointer.Destroy();
+        pointers = next;
+    }
+}
