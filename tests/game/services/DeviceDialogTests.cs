@@ -24,7 +24,7 @@ public class DeviceDialogTests
 
             rating.RequestRating(Content);
             game.Wait(0.5);
-            Assert.Equal((asksAgain, link), (game.IsShown("RatingPopup"), Fakes.LinkOpener.Opened.SingleOrDefault()?.OriginalString));
+            Assert.Equal((asksAgain, link), (game.IsShown("RatingPopup"), Fakes.Links.Opened.SingleOrDefault()?.OriginalString));
         });
 
     [Fact]

@@ -17,11 +17,12 @@ internal sealed class RatingDialog : Dialog
     private readonly Row stars = new("Stars") { Spacing = 8 };
     private readonly Row answers = new("Answers") { Spacing = 24 };
 
+    // The title comes translated, and a text that is no key stands for itself.
     public RatingDialog(RatingDialogContent content, Action onRate, Action onFeedback, Action onRefuse)
-        : base("RatingPopup", "RATE_APP_Title", width: 860)
+        : base("RatingPopup", content.Title, width: 860)
     {
         (this.content, this.onRate, this.onFeedback) = (content, onRate, onFeedback);
-        (Title.Text, message.Text) = (content.Title, content.Message);
+        message.Text = content.Message;
         stars.AddRange(Enumerable.Range(1, StarCount).Select(Star));
         answers.AddRange(
         [

@@ -30,6 +30,7 @@ public class AdFrameworkTests
         var ads = Start(engine);
         Assert.Equal([2, 4, 8, 8], Enumerable.Range(0, 4).Select(_ => SecondsToNextLoad()));
 
+        engine.Step();
         Sdk.Interstitial.InStock = true;
         Assert.Equal(8, SecondsToNextLoad());
         engine.Step();

@@ -77,7 +77,7 @@ public class AttributionTests
 
         engine.Tap(engine.Centre("Words"));
         engine.Tap(engine.Centre("Link"));
-        Assert.Equal([new Uri("https://example.org/policy")], Fakes.LinkOpener.Opened);
+        Assert.Equal([new Uri("https://example.org/policy")], Fakes.Links.Opened);
     });
 
     [Fact]
