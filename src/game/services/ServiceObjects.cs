@@ -2,7 +2,9 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>The unseen objects that run analytics, ads and notifications. Each is a root, since some outlive their scene.</summary>
+/// <summary>
+/// The unseen objects that run analytics, ads and notifications. Each is a root, since some outlive their scene.
+/// </summary>
 public static class ServiceObjects
 {
     public static IEnumerable<SceneObject> ForStartupScene() =>

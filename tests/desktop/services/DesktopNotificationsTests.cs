@@ -14,14 +14,16 @@ public class DesktopNotificationsTests
             File.WriteAllText(Path.Combine(engine.DataFolder, DesktopNotifications.FileName), "[{]");
             using var notifications = new DesktopNotifications(engine.DataFolder, _ => Assert.Fail());
             notifications.Initialize();
-            foreach (var minutes in (int[])[5, 15, 30]) notifications.Schedule(TimeSpan.FromMinutes(minutes), Content($"{minutes}"));
+            foreach (var minutes in (int[])[5, 15, 30])
+                notifications.Schedule(TimeSpan.FromMinutes(minutes), Content($"{minutes}"));
         });
 
         engine.Restart(after: TimeSpan.FromMinutes(10));
         engine.Run(() =>
         {
             var heard = new List<string>();
-            using var notifications = new DesktopNotifications(engine.DataFolder, shown => heard.Add($"shown {shown.Body}"));
+            using var notifications =
+                new DesktopNotifications(engine.DataFolder, shown => heard.Add($"shown {shown.Body}"));
             notifications.Opened += opened => heard.Add($"opened {opened.Body}");
             notifications.Initialize();
             engine.SetFocus(false);

@@ -3,7 +3,9 @@ using Quenza.Framework;
 
 namespace SecondLook.Tests;
 
-/// <summary>A mediation that shows nothing. Its ads load by themselves, and stay open until the test ends them.</summary>
+/// <summary>
+/// A mediation that shows nothing. Its ads load by themselves, and stay open until the test ends them.
+/// </summary>
 public sealed class FakeAdMediation : IAdMediation, IAdQuality
 {
     public event Action? Initialized;

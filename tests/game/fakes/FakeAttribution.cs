@@ -52,10 +52,13 @@ public sealed class FakeAttribution(FakeAnalytics analytics) : IAttribution
 
     public void TrackEvent(string token, IReadOnlyDictionary<string, string> callbackParameters)
     {
-        analytics.Record(Service.Attribution, token, callbackParameters.ToDictionary(p => p.Key, object? (p) => p.Value));
+        analytics.Record(
+            Service.Attribution, token, callbackParameters.ToDictionary(p => p.Key, object? (p) => p.Value));
         (token.Length > 0 ? EventSucceeded : EventFailed)?.Invoke(token);
     }
 
     public void TrackAdRevenue(string source, AdRevenueInfo info, string currency) => analytics.Record(
-        Service.Attribution, FakeAnalytics.AdRevenue, [new("source", source), new("info", info), new("currency", currency)]);
+        Service.Attribution,
+        FakeAnalytics.AdRevenue,
+        [new("source", source), new("info", info), new("currency", currency)]);
 }

@@ -3,7 +3,9 @@ using Quenza.Framework;
 
 namespace SecondLook.Tests;
 
-/// <summary>An interstitial or rewarded ad. It opens a frame after it is asked to, and pauses the game until closed.</summary>
+/// <summary>
+/// An interstitial or rewarded ad. It opens a frame after it is asked to, and pauses the game until closed.
+/// </summary>
 public sealed class FakeFullscreenAd(string adUnit, bool loadsByItself) : IInterstitialSource, IRewardedSource
 {
     private bool loaded;

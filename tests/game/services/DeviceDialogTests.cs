@@ -7,7 +7,8 @@ namespace SecondLook.Tests;
 /// <summary>The desktop's forms of the store rating and the share sheet.</summary>
 public class DeviceDialogTests
 {
-    private static readonly RatingDialogContent Content = new("t", "m", "low", "high", "later", "never", "rate", "cancel", "write");
+    private static readonly RatingDialogContent Content =
+        new("t", "m", "low", "high", "later", "never", "rate", "cancel", "write");
 
     [Theory]
     [InlineData("CloseButton", true, null)]
@@ -24,7 +25,8 @@ public class DeviceDialogTests
 
             rating.RequestRating(Content);
             game.Wait(0.5);
-            Assert.Equal((asksAgain, link), (game.IsShown("RatingPopup"), Fakes.Links.Opened.SingleOrDefault()?.OriginalString));
+            Assert.Equal(
+                (asksAgain, link), (game.IsShown("RatingPopup"), Fakes.Links.Opened.SingleOrDefault()?.OriginalString));
         });
 
     [Fact]

@@ -10,7 +10,9 @@ internal static class Services
 
     public static IAdService Ads => Assert.IsAssignableFrom<IAdService>(AdController.AdService);
 
-    /// <summary>Lets the services start, forgets what they have reported so far, and runs a test inside the game.</summary>
+    /// <summary>
+    /// Lets the services start, forgets what they have reported so far, and runs a test inside the game.
+    /// </summary>
     public static void Inside(TestGame started, Action<TestGame> test)
     {
         using var game = started;

@@ -24,7 +24,8 @@ internal sealed class ServerConnectivity : IConnectivity, IDisposable
 
     public ConnectivityStatus Status { get; private set; } = ConnectivityStatus.PendingVerification;
 
-    public Reachability Reachability => Status == ConnectivityStatus.Offline ? Reachability.None : Reachability.LocalNetwork;
+    public Reachability Reachability =>
+        Status == ConnectivityStatus.Offline ? Reachability.None : Reachability.LocalNetwork;
 
     public void Dispose() => timer.Dispose();
 
@@ -39,6 +40,7 @@ internal sealed class ServerConnectivity : IConnectivity, IDisposable
             { Bytes.Length: > 0 } => ConnectivityStatus.Mismatch,
             _ => ConnectivityStatus.NetVerified,
         };
-        timer.Change(Status == ConnectivityStatus.NetVerified ? VerifiedInterval : RetryInterval, Timeout.InfiniteTimeSpan);
+        timer.Change(
+            Status == ConnectivityStatus.NetVerified ? VerifiedInterval : RetryInterval, Timeout.InfiniteTimeSpan);
     }
 }

@@ -4,7 +4,9 @@ using Quenza.Framework;
 
 namespace SecondLook.Desktop;
 
-/// <summary>Keeps the pending notifications in the data folder, and shows those that fall due while the game runs.</summary>
+/// <summary>
+/// Keeps the pending notifications in the data folder, and shows those that fall due while the game runs.
+/// </summary>
 internal sealed class DesktopNotifications(string dataFolder, Action<NotificationContent> show)
     : ILocalNotifications, IDisposable
 {
@@ -65,7 +67,8 @@ internal sealed class DesktopNotifications(string dataFolder, Action<Notificatio
     private void DeliverDue()
     {
         var now = Application.Now;
-        if (pending.Where(notification => notification.Trigger <= now).MaxBy(due => due.Trigger) is not { } latest) return;
+        var latest = pending.Where(notification => notification.Trigger <= now).MaxBy(due => due.Trigger);
+        if (latest is null) return;
 
         // After a long sleep of the computer many are due at once, and one reminder is enough.
         pending.RemoveAll(notification => notification.Trigger <= now);
@@ -108,8 +111,8 @@ internal sealed class DesktopNotifications(string dataFolder, Action<Notificatio
         try
         {
             var stored = JsonSerializer.Deserialize<PendingNotification?[]>(SafeFile.TryReadAllText(path) ?? "[]");
-            return stored?.OfType<PendingNotification>().Where(item => item.Content is { Title: not null, Body: not null })
-                ?? [];
+            return (stored ?? []).OfType<PendingNotification>()
+                .Where(notification => notification.Content is { Title: not null, Body: not null });
         }
         catch (JsonException failure)
         {

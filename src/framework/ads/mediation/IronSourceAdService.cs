@@ -90,8 +90,8 @@ public sealed class IronSourceAdService : IAdService, IApplicationPauseListener
             AdFormat.Interstitial => Interstitial.Location,
             _ => null,
         };
-        var info = new AdRevenueInfo(
-            format, impression.AdUnit, impression.AdNetwork, impression.Placement, revenue, impression.Country, location);
+        var (adUnit, network, placement, country, _) = impression;
+        var info = new AdRevenueInfo(format, adUnit, network, placement, revenue, country, location);
         (analyticsTracker as IAdRevenueAnalyticsTracker)?.TrackAdRevenue(AdPlatform, info);
     }
 }

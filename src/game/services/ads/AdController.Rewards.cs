@@ -10,7 +10,9 @@ public sealed partial class AdController
 
     private static Action<bool>? resultCallback;
 
-    /// <summary>When the interstitial that stands in for a rewarded ad started, while its reward is still open.</summary>
+    /// <summary>
+    /// When the interstitial that stands in for a rewarded ad started, while its reward is still open.
+    /// </summary>
     private static DateTimeOffset? substituteStartTime;
 
     public static bool RewardedVideoIsReady => adService is { Rewarded.IsReady: true };

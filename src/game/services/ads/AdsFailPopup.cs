@@ -14,7 +14,12 @@ public sealed class AdsFailPopup : Dialog
         [
             new Sprite(spriteName, 150),
             Message(messageKey),
-            new PillButton("CloseButton", Palette.Green) { Key = "ADS_FAIL_OK", AnswersBackKey = true, OnClick = () => Hide() },
+            new PillButton("CloseButton", Palette.Green)
+            {
+                Key = "ADS_FAIL_OK",
+                AnswersBackKey = true,
+                OnClick = () => Hide(),
+            },
         ]);
 
     public static void Register()

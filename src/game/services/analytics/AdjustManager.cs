@@ -17,7 +17,8 @@ public sealed partial class AdjustManager : Component
     public bool LaunchDeferredDeeplink { get; init; } = true;
 
     public static void TrackEvent(string eventToken, IReadOnlyDictionary<string, string>? callbackParameters = null) =>
-        Log.Guard(() => Outside.Attribution.TrackEvent(eventToken, callbackParameters ?? new Dictionary<string, string>()));
+        Log.Guard(
+            () => Outside.Attribution.TrackEvent(eventToken, callbackParameters ?? new Dictionary<string, string>()));
 
     public static void LogAttribution(AttributionRecord? attribution)
     {

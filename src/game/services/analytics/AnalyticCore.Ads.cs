@@ -107,8 +107,12 @@ public sealed partial class AnalyticCore : IAdAnalyticsTracker, IAdRevenueAnalyt
     private void SendBannerRevenue()
     {
         if (cumulativeBannerRevenue <= 0) return;
-        TrackAdRevenue(
-            new AdRevenueInfo { AdFormat = AdFormat.Banner, NetworkName = "cumulative", Revenue = cumulativeBannerRevenue });
+        TrackAdRevenue(new AdRevenueInfo
+        {
+            AdFormat = AdFormat.Banner,
+            NetworkName = "cumulative",
+            Revenue = cumulativeBannerRevenue,
+        });
         Log.Info("Send banner revenue");
         SetBannerRevenue(0);
     }

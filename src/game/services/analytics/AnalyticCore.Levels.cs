@@ -29,7 +29,8 @@ public sealed partial class AnalyticCore
         string result, string type, int level, int stage, int diffsAll, int diffsFound, int progress, int time,
         int hints, int hintsFree, int boosters, int misclicks, LevelProcessInfo processInfo, string? hash)
     {
-        var run = new LevelRun(result, type, level, stage, diffsAll, diffsFound, progress, time, hints, hintsFree, boosters);
+        var run = new Outcome(
+            result, type, level, stage, diffsAll, diffsFound, progress, time, hints, hintsFree, boosters);
         var properties = run.AddTo(With("imageLink", ImageLink)).With("misclicks", misclicks);
         SendLevelFinish("Level finish", result, properties, processInfo, hash);
     }
@@ -39,7 +40,8 @@ public sealed partial class AnalyticCore
         int hints, int hintsFree, int boosters, int misclicks, LevelProcessInfo processInfo, string? hash,
         DateTime dailyDate, int dailyDayDelta, string dailyType, string? imageLink, int dayInBalance, bool complete)
     {
-        var run = new LevelRun(result, type, level, stage, diffsAll, diffsFound, progress, time, hints, hintsFree, boosters);
+        var run = new Outcome(
+            result, type, level, stage, diffsAll, diffsFound, progress, time, hints, hintsFree, boosters);
         var day = WithDaily(
             With("imageLink", imageLink).With("complete", complete), dailyType, dailyDate, dailyDayDelta, dayInBalance);
         SendLevelFinish("Daily level finish", result, run.AddTo(day).With("missClicks", misclicks), processInfo, hash);
@@ -114,7 +116,7 @@ public sealed partial class AnalyticCore
             .With("daily day delta", dayDelta)
             .With("daily day in balance", dayInBalance);
 
-    private sealed record LevelRun(
+    private sealed record Outcome(
         string Result, string Type, int Level, int Stage, int DiffsAll, int DiffsFound, int Progress, int Time,
         int Hints, int HintsFree, int Boosters)
     {

@@ -11,7 +11,8 @@ public sealed partial class AnalyticCore
         var properties = Common();
         foreach (var (key, value) in FirebaseHelper.GetConfig())
         {
-            if (key.Contains("test", StringComparison.OrdinalIgnoreCase)) properties[key] = SecretMask.Apply(key, value);
+            if (key.Contains("test", StringComparison.OrdinalIgnoreCase))
+                properties[key] = SecretMask.Apply(key, value);
         }
 
         SetUserProperty("TutorialDecide", "true");
@@ -83,5 +84,6 @@ public sealed partial class AnalyticCore
             .With("globalId", pictureId + (galleryId - 1) * TestLogic.GetGalleryImagesCount()));
 
     /// <param name="galleryId">Counts from 1.</param>
-    public void TrackGalleryCompleted(int galleryId) => TrackEvent("Gallery completed", With("galleryId", galleryId - 1));
+    public void TrackGalleryCompleted(int galleryId) =>
+        TrackEvent("Gallery completed", With("galleryId", galleryId - 1));
 }

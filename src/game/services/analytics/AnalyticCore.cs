@@ -39,7 +39,8 @@ public sealed partial class AnalyticCore : Component, ICorvelCommunicatorAnalyti
         var userId = Preferences.GetString(UserIdKey) is { Length: > 0 } id ? id : null;
         try
         {
-            Outside.ProductAnalytics.Start(new ProductAnalyticsOptions(key, userId, SessionEvents: true, Logging: true));
+            Outside.ProductAnalytics.Start(
+                new ProductAnalyticsOptions(key, userId, SessionEvents: true, Logging: true));
         }
         catch (Exception failure)
         {
@@ -66,7 +67,8 @@ public sealed partial class AnalyticCore : Component, ICorvelCommunicatorAnalyti
     /// <summary>Sends an event to product analytics alone.</summary>
     public void TrackEvent(string name, IDictionary<string, object?>? properties = null)
     {
-        if (EnsureInitialized()) Log.Guard(() => Outside.ProductAnalytics.LogEvent(name, new EventProperties(properties)));
+        if (EnsureInitialized())
+            Log.Guard(() => Outside.ProductAnalytics.LogEvent(name, new EventProperties(properties)));
     }
 
     void ICorvelCommunicatorAnalyticsTracker.SetUserProperty(string name, string value) => SetUserProperty(name, value);

@@ -22,8 +22,10 @@ public sealed class AndroidPerformanceController : Component
     private void OnSceneLoaded(string scene)
     {
         if (scene == SceneNames.Startup) StartRecord();
-        else if (scene == SceneNames.Main && handle is { } recording)
-            Log.Error($"================StopRecord: {recording}, code = {Outside.LoadTelemetry.StopRecording(recording)}");
+        if (scene != SceneNames.Main || handle is not { } recording) return;
+
+        var code = Outside.LoadTelemetry.StopRecording(recording);
+        Log.Error($"================StopRecord: {recording}, code = {code}");
     }
 
     private void StartRecord()
@@ -48,7 +50,8 @@ public sealed class AndroidPerformanceController : Component
             _ => LoadingConnectivity.Unknown,
         };
 
-        handle = tuner.StartRecording(new LoadingMetadata(state, LoadingSource.Apk, connectivity), LoadingScene.Loading);
+        handle =
+            tuner.StartRecording(new LoadingMetadata(state, LoadingSource.Apk, connectivity), LoadingScene.Loading);
         coldStart = false;
         Log.Error($"================StartRecord: network = {connectivity}, {state}");
     }

@@ -26,7 +26,8 @@ public sealed partial class NotificationsManager
         312, 336, 360, 384, 408, 432, 456, 480, 456, 504, 528, 552, 576, 600, 624, 648, 672, 696,
     ];
 
-    private DateTime SessionStartMinute => sessionStartTime.AddTicks(-(sessionStartTime.Ticks % TimeSpan.TicksPerMinute));
+    private DateTime SessionStartMinute =>
+        sessionStartTime.AddTicks(-(sessionStartTime.Ticks % TimeSpan.TicksPerMinute));
 
     private void SetNotifs()
     {

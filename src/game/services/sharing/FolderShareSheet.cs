@@ -3,7 +3,9 @@ using Quenza.Framework;
 
 namespace SecondLook;
 
-/// <summary>The desktop's share sheet: the picture goes into the data folder and the message onto the clipboard.</summary>
+/// <summary>
+/// The desktop's share sheet: the picture goes into the data folder and the message onto the clipboard.
+/// </summary>
 public sealed class FolderShareSheet(Action<string> copyToClipboard) : IShareSheet
 {
     public void ShareImage(byte[] png, string fileName, string text, string subject)

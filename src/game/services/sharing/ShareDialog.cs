@@ -20,7 +20,12 @@ internal sealed class ShareDialog : Dialog
             new Image("Preview") { Texture = picture, Size = new(width, PreviewHeight), CornerRadius = 20 },
             Message("SHARE_READY_TEXT"),
             new BodyText("Path") { Text = path, FontSize = 24, Color = Palette.SoftInk, Anchor = Anchor.FillWidth },
-            new PillButton("CloseButton", Palette.Green) { Key = "SHARE_READY_OK", AnswersBackKey = true, OnClick = () => Hide() },
+            new PillButton("CloseButton", Palette.Green)
+            {
+                Key = "SHARE_READY_OK",
+                AnswersBackKey = true,
+                OnClick = () => Hide(),
+            },
         ]);
     }
 

@@ -57,5 +57,6 @@ public class AdCardTests
         Assert.Equal(0, Screen.BottomInset);
     });
 
-    private static TestGame Start() => TestGame.Start(level: 2, arrange: () => Outside.AdMediation = new CardAdMediation());
+    private static TestGame Start() =>
+        TestGame.Start(level: 2, arrange: () => Outside.AdMediation = new CardAdMediation());
 }

@@ -33,7 +33,8 @@ public class AdControllerTests
     [InlineData(true, ConnectivityStatus.NetVerified, "PopupAdsFail1")]
     [InlineData(true, ConnectivityStatus.Mismatch, "PopupAdsFail2")]
     [InlineData(false, ConnectivityStatus.NetVerified, null)]
-    public void WithoutAnAdTheCallerGetsFalseAndThePlayerMayLearnWhy(bool explain, ConnectivityStatus status, string? popup) =>
+    public void WithoutAnAdTheCallerGetsFalseAndThePlayerMayLearnWhy(
+        bool explain, ConnectivityStatus status, string? popup) =>
         Inside(TestGame.Start(level: 2, config: new() { ["hint_alwaysEnabled"] = explain }), game =>
         {
             (Fakes.Ads.Rewarded.InStock, Fakes.Device.Status) = (false, status);
@@ -64,18 +65,19 @@ public class AdControllerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ASubstituteThatDoesNotOpenAnswersFalseAndNeverPays(bool refused) => Inside(StartWithSubstitute(), game =>
-    {
-        if (refused) Ads.Interstitial.ResetTimer();
-        else Fakes.Ads.Interstitial.ShowError = "no surface";
-        var answers = new List<bool>();
+    public void ASubstituteThatDoesNotOpenAnswersFalseAndNeverPays(bool refused) =>
+        Inside(StartWithSubstitute(), game =>
+        {
+            if (refused) Ads.Interstitial.ResetTimer();
+            else Fakes.Ads.Interstitial.ShowError = "no surface";
+            var answers = new List<bool>();
 
-        Assert.Equal(!refused, AdController.ShowRewardedVideo(answers.Add));
-        game.Wait(15);
-        LeaveAndReturn();
-        Assert.Equal([false], answers);
-        Assert.False(MenuLogic.inAd);
-    });
+            Assert.Equal(!refused, AdController.ShowRewardedVideo(answers.Add));
+            game.Wait(15);
+            LeaveAndReturn();
+            Assert.Equal([false], answers);
+            Assert.False(MenuLogic.inAd);
+        });
 
     [Fact]
     public void AnUnpaidSubstituteDoesNotPayForALaterAdThatIsCancelled() => Inside(StartWithSubstitute(), game =>
@@ -120,9 +122,11 @@ public class AdControllerTests
         };
 
         rules.ShowBanner();
-        Assert.Equal((new(2150, 1080), new(7, 390, 7, 130), true, false), (canvas.ReferenceSize, view.Margin, on.Visible, off.Visible));
+        Assert.Equal((new(2150, 1080), new(7, 390, 7, 130)), (canvas.ReferenceSize, view.Margin));
+        Assert.Equal((true, false), (on.Visible, off.Visible));
         rules.HideBanner();
-        Assert.Equal((new(1920, 1080), new(7, 390, 7, 0), false, true), (canvas.ReferenceSize, view.Margin, on.Visible, off.Visible));
+        Assert.Equal((new(1920, 1080), new(7, 390, 7, 0)), (canvas.ReferenceSize, view.Margin));
+        Assert.Equal((false, true), (on.Visible, off.Visible));
     });
 
     private static TestGame StartWithSubstitute() => TestGame.Start(

@@ -14,8 +14,11 @@ public class AdFrameworkTests
         Fakes.Install();
         Sdk.QualityError = new AdQualityError("NO_NETWORK", "offline");
         var ads = new IronSourceAdService("key", "other", true, true, true, null);
-        Assert.Equal(["track network", "is_test_suite=enable", "initialize key", "quality key", "second other False"], Sdk.Calls);
-        Assert.Contains("[IronSourceAdQualityService] adQualitySdkInitFailed NO_NETWORK message: offline", engine.LogLines);
+        Assert.Equal(
+            ["track network", "is_test_suite=enable", "initialize key", "quality key", "second other False"],
+            Sdk.Calls);
+        Assert.Contains(
+            "[IronSourceAdQualityService] adQualitySdkInitFailed NO_NETWORK message: offline", engine.LogLines);
         Assert.Equal((0, 0), (Sdk.Interstitial.Loads, Sdk.Banner.Loads));
 
         engine.Step(2);

@@ -14,14 +14,15 @@ public class AnalyticCoreTests
     public void ProductAnalyticsStartsOnceWithTheKeyOfItsModeAndGetsTheRemoteValues(bool live) => Inside(
         TestGame.Start(
             prefs: new() { ["id"] = "42" },
-            config: new() { ["is_live"] = live, ["test_name"] = "b", ["corvel_project"] = new { client_key = "hush" } }),
+            config: new() { ["is_live"] = live, ["test_name"] = "b", ["corvel_project"] = new { ckey = "hush" } }),
         _ =>
         {
             Hub.Init();
             var settings = AppDataContainer.Instance;
             var key = live ? settings.ProductAnalyticsLiveKey : settings.ProductAnalyticsTestKey;
-            Assert.Equal([new ProductAnalyticsOptions(key, "42", SessionEvents: true, Logging: true)], Fakes.Analytics.Starts);
-            Assert.Equal(("b", """{"client_key":"***"}"""), (User["testName"], User["corvel_project"]));
+            Assert.Equal(
+                [new ProductAnalyticsOptions(key, "42", SessionEvents: true, Logging: true)], Fakes.Analytics.Starts);
+            Assert.Equal(("b", """{"ckey":"***"}"""), (User["testName"], User["corvel_project"]));
         });
 
     [Fact]
@@ -43,7 +44,8 @@ public class AnalyticCoreTests
         });
 
         game.Restart();
-        game.Run(() => Assert.Equal((0, 0), (User["sessionLevelStarts"], Preferences.GetInt("sessisonLevelsCompleted"))));
+        game.Run(
+            () => Assert.Equal((0, 0), (User["sessionLevelStarts"], Preferences.GetInt("sessisonLevelsCompleted"))));
     }
 
     [Theory]
@@ -60,7 +62,8 @@ public class AnalyticCoreTests
             Hub.RefreshFields(7);
             EventController.Invoke(EventMessage.UserInitDataReceived);
             Assert.Equal(sent, Fakes.Analytics.Named("User init").Count);
-            Assert.Equal(("Portuguese", "False", 7, 6), (User["locale"], User["dev"], User["levelBest"], User["gamesWon"]));
+            Assert.Equal(
+                ("Portuguese", "False", 7, 6), (User["locale"], User["dev"], User["levelBest"], User["gamesWon"]));
         });
     }
 
@@ -117,10 +120,15 @@ public class AnalyticCoreTests
             Impression("banner", 0.5);
             Ads.Rewarded.Show(location: "hint");
             var reports = Impression("REWARDED_interstitial", 2);
-            Assert.Equal("A ad revenue, R ad_impression, P Ad revenue, M ad revenue, P Ad revenue, M ad revenue", reports.Summary());
-            Assert.Equal(["IronSource", "network", "REWARDED_interstitial", "Rewarded", "USD", 2.0], reports[1].Properties.Values);
+            Assert.Equal(
+                "A ad revenue, R ad_impression, P Ad revenue, M ad revenue, P Ad revenue, M ad revenue",
+                reports.Summary());
+            Assert.Equal(
+                ["IronSource", "network", "REWARDED_interstitial", "Rewarded", "USD", 2.0],
+                reports[1].Properties.Values);
             Assert.Equal(["Banner", 0.75, "cumulative", null, null, null], reports[2].Properties.Values);
-            Assert.Equal(["Rewarded", 2.0, "network", "REWARDED_interstitial", "placement", "DE"], reports[4].Properties.Values);
+            Assert.Equal(
+                ["Rewarded", 2.0, "network", "REWARDED_interstitial", "placement", "DE"], reports[4].Properties.Values);
             Assert.Equal("hint", Assert.IsType<AdRevenueInfo>(reports[5]["info"]).Location);
 
             Impression("banner", 0.125);
@@ -129,29 +137,32 @@ public class AnalyticCoreTests
             Assert.Equal(0, Preferences.GetFloat("CumulativeBannerRevenue"));
         });
 
-        static List<Report> Impression(string adUnit, double? revenue) => ReportsOf(() => Fakes.Ads.ReportImpression(adUnit, revenue));
+        static List<Report> Impression(string adUnit, double? revenue) =>
+            ReportsOf(() => Fakes.Ads.ReportImpression(adUnit, revenue));
     }
 
     [Fact]
-    public void AnExceptionOnAnyThreadBecomesOneErrorReportWithoutItsSecrets() => Inside(TestGame.Start(level: 2), game =>
-    {
-        game.MayLogExceptions = true;
-        Log.Error("no exception");
-        game.Await(() => Task.Run(() => Log.Exception(new FormatException("""{"password":"hush"}"""))));
-        game.Step();
+    public void AnExceptionOnAnyThreadBecomesOneErrorReportWithoutItsSecrets() =>
+        Inside(TestGame.Start(level: 2), game =>
+        {
+            game.MayLogExceptions = true;
+            Log.Error("no exception");
+            game.Await(() => Task.Run(() => Log.Exception(new FormatException("""{"password":"hush"}"""))));
+            game.Step();
 
-        var error = Assert.Single(Fakes.Analytics.Named("Error"));
-        Assert.Equal(("Custom", """FormatException: {"password":"***"}"""), (error["type"], error["logh"]));
-        Assert.DoesNotContain("hush", $"{error["stackTrace"]}");
-        Assert.DoesNotContain("url", error.Properties.Keys);
-    });
+            var error = Assert.Single(Fakes.Analytics.Named("Error"));
+            Assert.Equal(("Custom", """FormatException: {"password":"***"}"""), (error["type"], error["logh"]));
+            Assert.DoesNotContain("hush", $"{error["stackTrace"]}");
+            Assert.DoesNotContain("url", error.Properties.Keys);
+        });
 
     [Fact]
-    public void ABrokenServiceNeitherReachesTheCallerNorReportsItselfForEver() => Inside(TestGame.Start(level: 2), game =>
-    {
-        game.MayLogExceptions = true;
-        Fakes.Analytics.Broken = Service.Product;
-        Assert.Equal("M Error, M Diff found", ReportsOf(Hub.CastDiffFound).Summary());
-        Assert.Equal("M Error", ReportsOf(() => Hub.CastError("m", "")).Summary());
-    });
+    public void ABrokenServiceNeitherReachesTheCallerNorReportsItselfForEver() =>
+        Inside(TestGame.Start(level: 2), game =>
+        {
+            game.MayLogExceptions = true;
+            Fakes.Analytics.Broken = Service.Product;
+            Assert.Equal("M Error, M Diff found", ReportsOf(Hub.CastDiffFound).Summary());
+            Assert.Equal("M Error", ReportsOf(() => Hub.CastError("m", "")).Summary());
+        });
 }

@@ -10,11 +10,15 @@ public class AnalyticsEventTests
     private const string Player = "day=3|installDate=2026-06-15|levelBest=6";
     private const string Net = "internet_status=NetVerified";
     private const string Common = $"{Player}|{Net}|appTime";
-    private const string Run = "result=LOSS|type=T|level=1|stage=2|diffsAll=3|diffsFound=4|progress=5|time=6|hints=7|hintsFree=8|boosters=9";
-    private const string Finish = $"{Player}|imagesVersion=4|{Net}|hash=h|appTime|zone0id=1|zone0time=12|zone1id=-1|zone1time=-1";
+    private const string Run = "result=LOSS|type=T|level=1|stage=2|diffsAll=3|diffsFound=4|progress=5|time=6"
+        + "|hints=7|hintsFree=8|boosters=9";
+    private const string Finish =
+        $"{Player}|imagesVersion=4|{Net}|hash=h|appTime|zone0id=1|zone0time=12|zone1id=-1|zone1time=-1";
     private const string Daily = "daily type=today|daily date=20260307|daily day delta=-2|daily day in balance=11";
 
     private static readonly DateTime Date = new(2026, 3, 7);
+
+    private static string Link => $"imageLink={TestLogic.LoaderConfig.imagesUrl[0]}";
 
     private static LevelProcessInfo Finds => new(2) { levelProcessInfo = { [0] = new ZoneItem(1, 12, 0) } };
 
@@ -50,16 +54,20 @@ public class AnalyticsEventTests
         (hub => hub.CastError("m", "s", "u"), "PM", "Error", $"type=Custom|stackTrace=s|logh=m|{Net}|url=u|appTime"),
         (hub => hub.TrackError("n", new FormatException("m"), new Dictionary<string, object?> { ["a"] = 1 }),
             "P", "Error", "a=1|type=Exception|logh=n - m|stackTrace=|exception=System.FormatException: m"),
-        (hub => hub.TrackInterstitialAdShown("l"), "PM", "Ad shown", $"type=interstitial|location=l|result=Success|{Common}"),
-        (hub => hub.TrackRewardedAdShown(4, "l"), "PM", "Ad shown", $"type=rewarded_video|location=l|result=Success|{Common}"),
-        (hub => hub.TrackRewardedAdCancelled("l"), "PM", "Ad shown", $"type=rewarded_video|location=l|result=Canceled|{Common}"),
+        (hub => hub.TrackInterstitialAdShown("l"),
+            "PM", "Ad shown", $"type=interstitial|location=l|result=Success|{Common}"),
+        (hub => hub.TrackRewardedAdShown(4, "l"),
+            "PM", "Ad shown", $"type=rewarded_video|location=l|result=Success|{Common}"),
+        (hub => hub.TrackRewardedAdCancelled("l"),
+            "PM", "Ad shown", $"type=rewarded_video|location=l|result=Canceled|{Common}"),
         (hub => hub.CastLevelStart("T", 1, 2, 3, "h"), "PM", "Level start",
-            $"imageLink={TestLogic.LoaderConfig.imagesUrl[0]}|type=T|level=1|stage=2|diffsAll=3|{Player}|imagesVersion=4|{Net}|hash=h|appTime"),
+            $"{Link}|type=T|level=1|stage=2|diffsAll=3|{Player}|imagesVersion=4|{Net}|hash=h|appTime"),
         (hub => hub.CastLevelFinish("LOSS", "T", 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, Finds, "h"), "PM", "Level finish",
-            $"imageLink={TestLogic.LoaderConfig.imagesUrl[0]}|{Run}|misclicks=10|{Finish}"),
+            $"{Link}|{Run}|misclicks=10|{Finish}"),
         (hub => hub.CastDailyLevelStart("T", 1, 2, 3, "h", Date, -2, "today", "link", 11), "PM", "Daily level start",
             $"{Daily}|level=1|diffsAll=3|{Player}|imagesVersion=4|{Net}|stage=2|type=T|imageLink=link|hash=h|appTime"),
-        (hub => hub.CastDailyLevelFinish("LOSS", "T", 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, Finds, "h", Date, -2, "today", "link", 11, true),
+        (hub => hub.CastDailyLevelFinish(
+                "LOSS", "T", 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, Finds, "h", Date, -2, "today", "link", 11, true),
             "PM", "Daily level finish", $"imageLink=link|complete=True|{Daily}|{Run}|missClicks=10|{Finish}"),
         (hub => hub.CastDailyShown(), "PM", "Daily shown", ""),
         (hub => hub.CastDailyTutorialComplete(), "PM", "Daily tutorial complete", ""),
@@ -72,19 +80,20 @@ public class AnalyticsEventTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void EveryReportHasItsNamePropertiesAndServices(bool productAnalytics) => Inside(Start(productAnalytics), game =>
-    {
-        SetPlayer();
-        foreach (var (cast, services, name, properties) in Table)
+    public void EveryReportHasItsNamePropertiesAndServices(bool productAnalytics) =>
+        Inside(Start(productAnalytics), game =>
         {
-            var expected = services
-                .Where(service => productAnalytics || service != 'P')
-                .Select(service => $"{service} {name}: {properties}");
-            Assert.Equal(expected, ReportsOf(() => cast(Hub)).Select(Describe));
-        }
+            SetPlayer();
+            foreach (var (cast, services, name, properties) in Table)
+            {
+                var expected = services
+                    .Where(service => productAnalytics || service != 'P')
+                    .Select(service => $"{service} {name}: {properties}");
+                Assert.Equal(expected, ReportsOf(() => cast(Hub)).Select(Describe));
+            }
 
-        Assert.Equal(productAnalytics, Fakes.Analytics.UserProperties.Count > 0);
-    });
+            Assert.Equal(productAnalytics, Fakes.Analytics.UserProperties.Count > 0);
+        });
 
     [Fact]
     public void OnlySomeReportsStartProductAnalyticsBeforeTheHubDoes() => TestEngine.Test(engine =>
@@ -109,6 +118,10 @@ public class AnalyticsEventTests
         Preferences.SetInt("imagesVersion", 4);
     }
 
-    private static string Describe(Report report) => $"{new[] { report }.Summary()}: " + string.Join('|', report.Properties
-        .Select(property => property.Key == "appTime" ? "appTime" : $"{property.Key}={ValueConverter.ToText(property.Value)}"));
+    private static string Describe(Report report)
+    {
+        var properties = report.Properties
+            .Select(entry => entry.Key == "appTime" ? entry.Key : $"{entry.Key}={ValueConverter.ToText(entry.Value)}");
+        return $"{new[] { report }.Summary()}: {string.Join('|', properties)}";
+    }
 }

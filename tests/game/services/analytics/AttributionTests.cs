@@ -21,7 +21,9 @@ public class AttributionTests
         game.Run(() =>
         {
             var reports = ReportsOf(() => Fakes.Attribution.Current = Campaign);
-            Assert.Equal("R AttributionDecide, P AttributionDecide, M AttributionDecide, A attdec, P Attribution", reports.Summary());
+            Assert.Equal(
+                "R AttributionDecide, P AttributionDecide, M AttributionDecide, A attdec, P Attribution",
+                reports.Summary());
             Assert.Equal(
                 ["not used", "", "a1", "spring", "", "0.5", "", "", "", "", "", ""], reports[0].Properties.Values);
             Assert.Equal(["attribution_balance", "attribution_substring"], reports[3].Properties.Keys);
@@ -30,7 +32,9 @@ public class AttributionTests
 
             Fakes.Attribution.FollowDeeplink("app://level/3");
             var user = Fakes.Analytics.UserProperties;
-            Assert.Equal(("7", "0.5", "app://level/3"), (user["adjust_fbir_ad_id"], user["adjust_costAmount"], user["adjust_deeplink"]));
+            Assert.Equal(
+                ("7", "0.5", "app://level/3"),
+                (user["adjust_fbir_ad_id"], user["adjust_costAmount"], user["adjust_deeplink"]));
         });
 
         game.Restart();
@@ -41,14 +45,16 @@ public class AttributionTests
 
             game.MayLogExceptions = true;
             Fakes.Attribution.Current = Campaign with { FbInstallReferrer = "{broken" };
-            Assert.Equal("spring", Assert.Single(Fakes.Analytics.Named("Attribution", Service.Product))["adjust_campaign"]);
+            Assert.Equal(
+                "spring", Assert.Single(Fakes.Analytics.Named("Attribution", Service.Product))["adjust_campaign"]);
         });
     }
 
     [Theory]
     [InlineData(false, "secondlook01", "rw0001", "lstart")]
     [InlineData(true, "secondlook02", "cr0001", "")]
-    public void AttributionWaitsForTheGateAndUsesTheTokensOfItsFlavour(bool china, string app, string reward, string start) =>
+    public void AttributionWaitsForTheGateAndUsesTheTokensOfItsFlavour(
+        bool china, string app, string reward, string start) =>
         TestEngine.Test(engine =>
         {
             Fakes.Install();
@@ -61,10 +67,10 @@ public class AttributionTests
             services.AddComponent(new ATTInit { ATTpopup = popup, ATTpopupCH = chinaPopup });
             engine.Step();
             Assert.Equal((!china, china), (popup.IsDestroyed, chinaPopup.IsDestroyed));
-            Assert.Equal((app, true), (Fakes.Attribution.Options?.AppToken, Fakes.Attribution.Options?.PreinstallTracking));
             Assert.Equal(
-                (reward, start, "attdec", ""),
-                (AdjustManager.RW1Token, AdjustManager.LevelStart, AdjustManager.AttributionDecide, AdjustManager.SkAdToken));
+                (app, true), (Fakes.Attribution.Options?.AppToken, Fakes.Attribution.Options?.PreinstallTracking));
+            Assert.Equal((reward, start), (AdjustManager.RW1Token, AdjustManager.LevelStart));
+            Assert.Equal(("attdec", ""), (AdjustManager.AttributionDecide, AdjustManager.SkAdToken));
         });
 
     [Fact]
@@ -108,7 +114,9 @@ public class AttributionTests
         using var game = TestGame.Start(level: 2, arrange: () => Fakes.Device.Reachability = Reachability.CarrierData);
         game.Run(() =>
         {
-            Assert.Equal([new(LoadingState.FirstRun, LoadingSource.Apk, LoadingConnectivity.CellularNetwork)], Fakes.Telemetry.Recordings);
+            Assert.Equal(
+                [new(LoadingState.FirstRun, LoadingSource.Apk, LoadingConnectivity.CellularNetwork)],
+                Fakes.Telemetry.Recordings);
             Assert.Equal([1], Fakes.Telemetry.Stopped);
         });
 
@@ -118,7 +126,8 @@ public class AttributionTests
             Scenes.Register(SceneNames.Startup, () => []);
             Scenes.Load(SceneNames.Startup);
             game.Step();
-            Assert.Equal([LoadingState.ColdStart, LoadingState.HotStart], Fakes.Telemetry.Recordings.Select(made => made.State));
+            Assert.Equal(
+                [LoadingState.ColdStart, LoadingState.HotStart], Fakes.Telemetry.Recordings.Select(made => made.State));
             Assert.Equal(1, Fakes.Telemetry.Starts);
         });
     }

@@ -23,21 +23,26 @@ public class NotificationTests
         {
             LeaveAndReturn();
             Assert.Equal(trigger, Triggers.First());
-            Assert.Equal([2, 4, 7, 10, 14, 18, 23, 30, 40], Pending.Skip(1).Select(later => (later.Trigger - Application.Now).TotalDays));
+            Assert.Equal(
+                [2, 4, 7, 10, 14, 18, 23, 30, 40],
+                Pending.Skip(1).Select(later => (later.Trigger - Application.Now).TotalDays));
             var content = Pending[0].Content;
             Assert.Equal(night ? "notification.category.night" : null, content.Category);
             Assert.Equal([content.Body, Pending[0].Trigger, night], content.UserInfo.Values);
         });
 
     [Fact]
-    public void TheEarlyDaysTakeTurnsAtTheirTextsAndCountMinutesInTestMode() => Inside(Start("12:00", ("is_live", false)), _ =>
-    {
-        Preferences.SetInt("Notif", 3);
-        Application.SetFocus(false);
-        Assert.Equal(new[] { 7, 10, 14, 1, 2, 4, 18, 23, 30, 40 }.Select(Text), Pending.Select(pending => pending.Content.Body));
-        Assert.Equal("Level 7 is waiting for you!", Pending[3].Content.Body);
-        Assert.Equal((3, "17 12:40"), (Preferences.GetInt("Notif"), Triggers.Last()));
-    });
+    public void TheEarlyDaysTakeTurnsAtTheirTextsAndCountMinutesInTestMode() =>
+        Inside(Start("12:00", ("is_live", false)), _ =>
+        {
+            Preferences.SetInt("Notif", 3);
+            Application.SetFocus(false);
+            Assert.Equal(
+                new[] { 7, 10, 14, 1, 2, 4, 18, 23, 30, 40 }.Select(Text),
+                Pending.Select(pending => pending.Content.Body));
+            Assert.Equal("Level 7 is waiting for you!", Pending[3].Content.Body);
+            Assert.Equal((3, "17 12:40"), (Preferences.GetInt("Notif"), Triggers.Last()));
+        });
 
     [Fact]
     public void TheHourlyVariantHasThirtySevenRemindersAndNoFarewell() => Inside(Start("12:00", ("abNewPush", 1)), _ =>
@@ -45,7 +50,8 @@ public class NotificationTests
         for (var rebuilds = 0; rebuilds < 5; rebuilds++)
         {
             LeaveAndReturn();
-            Assert.Equal((37, 2), (Pending.Count, Pending.Count(pending => pending.Trigger == Application.Now.AddHours(456))));
+            Assert.Equal(
+                (37, 2), (Pending.Count, Pending.Count(pending => pending.Trigger == Application.Now.AddHours(456))));
             Assert.DoesNotContain(Pending, pending => pending.Content.Body == Text(40));
         }
     });
@@ -93,7 +99,10 @@ public class NotificationTests
 
     [Fact]
     public void OpeningsAreReportedAndConsentReachesThePushServiceWheneverItIsGiven() => Inside(
-        TestGame.Start(level: 2, config: new() { ["test_newpush"] = "b" }, arrange: () => OneSignalManager.SetConsentGranted(true)),
+        TestGame.Start(
+            level: 2,
+            config: new() { ["test_newpush"] = "b" },
+            arrange: () => OneSignalManager.SetConsentGranted(true)),
         _ =>
         {
             OneSignalManager.Init();
@@ -102,11 +111,13 @@ public class NotificationTests
 
             var reports = ReportsOf(() =>
             {
-                Fakes.Notifications.Open(new NotificationContent("title", "body", new Dictionary<string, object?>(), null));
+                Fakes.Notifications.Open(
+                    new NotificationContent("title", "body", new Dictionary<string, object?>(), null));
                 Fakes.Push.Open("payload");
             });
             Assert.Equal("R push_open, P Notify received, M Notify received, R push_open", reports.Summary());
-            Assert.Equal(("b", "payload", "payload"), (reports[0]["test_newpush"], reports[1]["payload"], reports[3]["info"]));
+            Assert.Equal(
+                ("b", "payload", "payload"), (reports[0]["test_newpush"], reports[1]["payload"], reports[3]["info"]));
 
             Fakes.Notifications.GivePushToken("t1");
             Assert.Equal("t1", Fakes.Attribution.DeviceToken);

@@ -3,7 +3,9 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>A tip that fills the window, above all popups. The application is paused from its opening to its close.</summary>
+/// <summary>
+/// A tip that fills the window, above all popups. The application is paused from its opening to its close.
+/// </summary>
 internal abstract class AdCard : View
 {
     public const int LayerOrder = Popups.LayerOrder + 100;
@@ -17,7 +19,12 @@ internal abstract class AdCard : View
         : base(name)
     {
         var tip = AdTip.Next();
-        CloseButton = new PillButton("CloseAdButton", Palette.Green) { Key = "AD_CONTINUE", AnswersBackKey = true, OnClick = Close };
+        CloseButton = new PillButton("CloseAdButton", Palette.Green)
+        {
+            Key = "AD_CONTINUE",
+            AnswersBackKey = true,
+            OnClick = Close,
+        };
         Footer = new Column { Spacing = 14 };
         var picture = new Box("Disc")
         {

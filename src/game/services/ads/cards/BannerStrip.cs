@@ -25,7 +25,7 @@ internal sealed class BannerStrip : Canvas
         {
             Anchor = new Anchor(new(0, 0), new(1, ShareOfWindow)),
             Color = Palette.Paper,
-            Children = [new FitBox { Anchor = Anchor.Fill, Margin = Insets.Symmetric(16, 4), MaxScale = 1, Children = [line] }],
+            Children = [new FitBox { Anchor = Anchor.Fill, Margin = 4, MaxScale = 1, Children = [line] }],
         });
     }
 

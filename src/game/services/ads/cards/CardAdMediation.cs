@@ -59,5 +59,6 @@ public sealed class CardAdMediation : IAdMediation, IAdQuality
     public void SetPaused(bool paused) { }
 
     private void ReportImpression(string adUnit, double revenue) =>
-        ImpressionReported?.Invoke(new AdImpression(adUnit, AdNetwork: "tips", Placement: "default", Country: "", revenue));
+        ImpressionReported?.Invoke(
+            new AdImpression(adUnit, AdNetwork: "tips", Placement: "default", Country: "", revenue));
 }

@@ -8,7 +8,8 @@ internal sealed class RewardedCard : AdCard
     private const float CountdownSeconds = 3;
 
     private readonly ProgressBar bar = Widgets.ProgressBar(width: 520);
-    private readonly Heading status = new("AdCountdown") { FontSize = 32, Color = Palette.SoftInk, Size = new(720, 44) };
+    private readonly Heading status =
+        new("AdCountdown") { FontSize = 32, Color = Palette.SoftInk, Size = new(720, 44) };
 
     public RewardedCard()
         : base("RewardedAd")
