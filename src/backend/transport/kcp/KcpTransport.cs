@@ -79,7 +79,7 @@ public sealed class KcpTransport(CorvelConfig config, CorvelAnalyticsTracker ana
             while (true)
             {
                 connection.Tick();
-                await Task.Delay(TickInterval, Clock, cancellation);
+                await connection.WaitForNextTick(TickInterval, cancellation);
             }
         }
         catch (Exception failure) when (failure is not OperationCanceledException)

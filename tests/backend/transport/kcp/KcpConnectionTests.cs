@@ -163,6 +163,26 @@ public sealed class KcpConnectionTests : IDisposable
         Assert.True(connection.Connected);
     }
 
+    [Theory]
+    [InlineData("send")]
+    [InlineData("datagram")]
+    [InlineData("ping")]
+    public void AnIdleLinkSleepsUntilThereIsSomethingToDo(string cause)
+    {
+        var interval = TimeSpan.FromMilliseconds(100);
+        Authenticate();
+        RunUntil(() => server.Link.Engine.IsIdle);
+        var sleep = connection.WaitForNextTick(interval, CancellationToken.None);
+        clock.Advance(2 * interval);
+        Assert.False(sleep.IsCompleted);
+
+        if (cause == "send") connection.SendData(Hex("01"), KcpChannel.Reliable);
+        else if (cause == "datagram") server.SendDatagram(Hex("02 AA"));
+        else clock.Advance(TimeSpan.FromSeconds(1));
+
+        platform.Until(() => sleep.IsCompletedSuccessfully);
+    }
+
     private void Authenticate()
     {
         server.Link.SendReliable(KcpHeader.Handshake);

@@ -8,7 +8,7 @@ public sealed partial class KcpConnection
     {
         lock (gate)
         {
-            if (!CanSend()) return;
+            if (!BeginSend()) return;
 
             if (data.Count == 0)
                 logger.LogWarning("KcpConnection: tried sending empty message");
@@ -26,7 +26,7 @@ public sealed partial class KcpConnection
     {
         lock (gate)
         {
-            if (!CanSend()) return;
+            if (!BeginSend()) return;
             if (items.Count == 0) logger.LogWarning("KcpConnection: tried sending empty batch");
 
             Span<byte> batch = stackalloc byte[KcpLink.MaxContentSize];
@@ -49,8 +49,9 @@ public sealed partial class KcpConnection
         }
     }
 
-    private bool CanSend()
+    private bool BeginSend()
     {
+        sendQueued?.TrySetResult();
         if (State != KcpState.Disconnected) return true;
         logger.LogWarning("KcpConnection: tried sending while disconnected");
         return false;

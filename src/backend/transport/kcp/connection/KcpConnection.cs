@@ -15,6 +15,7 @@ public sealed partial class KcpConnection : IDisposable
     private readonly TimeProvider clock;
     private readonly KcpLink link;
     private UdpSocketWrapper? socket;
+    private TaskCompletionSource? sendQueued;
     private long startedAt;
 
     public KcpConnection(TimeProvider? clock = null)
@@ -65,6 +66,24 @@ public sealed partial class KcpConnection : IDisposable
         {
             TickIncoming();
             TickOutgoing();
+        }
+    }
+
+    /// <summary>
+    /// Waits until the next tick is due: one interval, unless the link is idle. Then no tick would do anything before
+    /// a send, a datagram or the next ping, and sleeping until then spares a game at rest most of its wake-ups.
+    /// </summary>
+    public Task WaitForNextTick(TimeSpan interval, CancellationToken cancellation)
+    {
+        lock (gate)
+        {
+            if (State != KcpState.Authenticated || socket is null || !link.Engine.IsIdle)
+                return Task.Delay(interval, clock, cancellation);
+
+            var untilPing = TimeSpan.FromMilliseconds(lastPingTime + PING_INTERVAL - Now);
+            var pingDue = Task.Delay(untilPing > interval ? untilPing : interval, clock, cancellation);
+            sendQueued = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            return Task.WhenAny(sendQueued.Task, socket.WhenReadable(), pingDue).Unwrap();
         }
     }
 

@@ -4,7 +4,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Quenza.Corvel;
 
-/// <summary>One connected UDP socket that is polled, and never waited on.</summary>
+/// <summary>One connected UDP socket whose operations never block.</summary>
 public sealed class UdpSocketWrapper : IDisposable
 {
     // A large message arrives as one burst, which has to wait in the system until the next poll.
@@ -13,6 +13,7 @@ public sealed class UdpSocketWrapper : IDisposable
     private readonly ILogger logger = CorvelServices.LogService.GetLogger(nameof(UdpSocketWrapper));
     private readonly Lock gate = new();
     private Socket? socket;
+    private Task readable = Task.CompletedTask;
     private bool disposed;
 
     public event Action? OnConnected;
@@ -45,6 +46,9 @@ public sealed class UdpSocketWrapper : IDisposable
 
     public bool Poll(int microSeconds, SelectMode mode) => socket?.Poll(microSeconds, mode) == true;
 
+    /// <summary>Completes when a datagram is waiting, or the socket has failed or gone.</summary>
+    public Task WhenReadable() => readable.IsCompleted ? readable = Peek() : readable;
+
     /// <summary>Closes the socket, also one that is still connecting.</summary>
     public void Dispose()
     {
@@ -54,6 +58,13 @@ public sealed class UdpSocketWrapper : IDisposable
             socket?.Dispose();
             socket = null;
         }
+    }
+
+    private async Task Peek()
+    {
+        // A failure is news as well, and the next receive or send will meet it.
+        Task peeking = socket?.ReceiveAsync(new byte[1], SocketFlags.Peek) ?? Task.CompletedTask;
+        await peeking.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 
     private async Task<IPAddress[]> Resolve(string host)

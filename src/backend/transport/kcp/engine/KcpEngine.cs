@@ -34,6 +34,9 @@ public sealed partial class KcpEngine
     /// <summary>A segment has reached the dead-link limit without being acknowledged.</summary>
     public bool IsDead => sender.IsDead;
 
+    /// <summary>Nothing waits to be sent or acknowledged, so updates do nothing until the next send or input.</summary>
+    public bool IsIdle => sender.QueueCount + sender.BufferCount + pendingAcks.Count == 0 && !mustTellWindow;
+
     public int ReceiveQueueCount => receiver.QueueCount;
 
     public int ReceiveBufferCount => receiver.BufferCount;
