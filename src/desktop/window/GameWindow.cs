@@ -90,12 +90,21 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0"u8);
 
-        // Left alone, SDL falls back to a driver that shows nothing, and the game would run unseen.
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+        // Left alone, SDL prints complaints about each system it tries, and ends on one that shows nothing.
+        if (OperatingSystem.IsLinux())
+        {
+            var hasWayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "wayland,x11"u8 : "x11"u8);
+        }
+
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartException("There is no display to open a window on.");
 
+        if (SDL_GetCurrentVideoDriver() is not "x11") return;
+        X11EchoFilter.Install();
+
         // X11 takes plain pixels. Elsewhere SDL may need a texture to show them at all.
-        if (SDL_GetCurrentVideoDriver() is "x11") SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
     }
 
     private static GameWindow OpenCpu()

@@ -11,8 +11,6 @@ internal sealed class WindowInput(GameWindow window)
 {
     private const int Mouse = -1;
 
-    private readonly EchoFilter echoes = new();
-
     /// <summary>Whether the window has lost its content since it was last drawn.</summary>
     public bool IsExposed { get; set; }
 
@@ -82,8 +80,8 @@ internal sealed class WindowInput(GameWindow window)
     private void HandleButton(SDL_MouseButtonEvent button)
     {
         var pixel = PixelAt(button.x, button.y);
-        if (!button.down) Input.PointerUp(Mouse, pixel);
-        else if (!echoes.IsEcho(pixel, TimeSpan.FromMicroseconds(button.timestamp / 1000.0))) Input.PointerDown(Mouse, pixel);
+        if (button.down) Input.PointerDown(Mouse, pixel);
+        else Input.PointerUp(Mouse, pixel);
     }
 
     private void HandleKey(SDL_KeyboardEvent key)

@@ -1,0 +1,56 @@
+using System.Buffers.Binary;
+
+namespace SecondLook.Desktop.Tests;
+
+/// <summary>An X display of the test's own, with a mouse and a keyboard, and a scratch folder that ends with it.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly ChildProcess server;
+    private readonly ChildProcess? manager;
+
+    public VirtualDisplay(bool withWindowManager = false, string size = "1920x1080")
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "The real window is tested on X11.");
+        Folder = Directory.CreateTempSubdirectory("second-look-display-").FullName;
+        server = new ChildProcess(
+            null, "Xvfb", "-displayfd", "1", "-screen", "0", $"{size}x24", "-fbdir", Folder, "-nolisten", "tcp", "-noreset");
+        Name = $":{server.WaitForFirstLine()}";
+        if (!withWindowManager) return;
+
+        manager = new ChildProcess(Name, "openbox", "--sm-disable", "--startup", "echo ready");
+        Poll.Until(() => manager.Output.Contains("ready"), () => "the window manager");
+    }
+
+    public string Name { get; }
+
+    public string Folder { get; }
+
+    /// <summary>Runs xdotool with arguments that are split at spaces, and returns what it printed.</summary>
+    public IReadOnlyList<string> Do(string command)
+    {
+        using var tool = new ChildProcess(Name, "xdotool", command.Split(' '));
+        Assert.True(tool.WaitForExit() == 0, $"xdotool {command}: {string.Join('\n', tool.Errors)}");
+        return tool.Output;
+    }
+
+    /// <summary>The colour of a pixel of the display, as 0xRRGGBB.</summary>
+    public int ColourAt(int x, int y)
+    {
+        // The server keeps its screen in an XWD file: a header, a table of colours, then the rows.
+        var file = File.ReadAllBytes(Path.Combine(Folder, "Xvfb_screen0"));
+        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(4 * index));
+        var (headerSize, bytesPerRow, colours) = (Field(0), Field(12), Field(19));
+        return BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(headerSize + 12 * colours + y * bytesPerRow + 4 * x))
+            & 0xFFFFFF;
+    }
+
+    public void Dispose()
+    {
+        manager?.Dispose();
+
+        // Asked to end, the server takes its lock file and socket with it.
+        server.Terminate();
+        server.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+}

@@ -1,0 +1,86 @@
+namespace SecondLook.Desktop.Tests;
+
+public class WindowTests
+{
+    private const int Red = 0xFF0000;
+    private const int Blue = 0x0000FF;
+
+    [Theory]
+    [InlineData("cpu", false)]
+    [InlineData("cpu", true)]
+    [InlineData("gl", false)]
+    [InlineData("gl", true)]
+    public void InstantClicksEachArriveOnceAndTheirEffectIsDrawn(string renderer, bool withWindowManager)
+    {
+        using var display = new VirtualDisplay(withWindowManager);
+        using var probe = new RealGame(display, renderer, RealGame.Probe);
+        probe.WaitUntil(() => probe.ColourOf("Patch") == Red, "the red patch");
+
+        for (var click = 1; click <= 20; click++)
+        {
+            probe.Press("Target");
+            probe.WaitFor("Clicks", count => int.Parse(count.Text) >= click);
+        }
+
+        display.Do("click --repeat 20 --delay 5 1");
+
+        // Events keep their order, so once this one is counted no click is still on its way.
+        probe.Press("Back");
+        probe.WaitForText("Backs", "1");
+        Assert.Equal("40", probe.WaitFor("Clicks").Text);
+        probe.WaitUntil(() => probe.ColourOf("Patch") == Blue, "the blue patch");
+    }
+
+    [Theory]
+    [InlineData("cpu")]
+    [InlineData("gl")]
+    public void TheWindowFitsASmallDisplayAndFollowsAResize(string renderer)
+    {
+        using var display = new VirtualDisplay(size: "1280x1024");
+        using var probe = new RealGame(display, renderer, RealGame.Probe);
+        probe.WaitFor("ProbeScreen", screen => (screen.Width, screen.Height) == (1280, 720));
+
+        display.Do($"windowsize {probe.Window} 900 600");
+        probe.WaitFor("ProbeScreen", screen => (screen.Width, screen.Height) == (900, 600));
+        probe.Press("Target");
+
+        probe.WaitUntil(() => probe.ColourOf("Patch") == Blue, "the blue patch");
+    }
+
+    [Fact]
+    public void WheelKeysAndTypingReachTheScene()
+    {
+        using var display = new VirtualDisplay(withWindowManager: true);
+        using var probe = new RealGame(display, program: RealGame.Probe);
+        var target = probe.WaitFor("Target");
+
+        probe.PointAt(target.X, target.Y);
+        display.Do("click 4 click 3 key Escape");
+        probe.WaitForText("Backs", "1");
+        Assert.Equal(("1", "0"), (probe.WaitFor("Notches").Text, probe.WaitFor("Clicks").Text));
+
+        probe.Press("Field");
+        probe.WaitFor("Caret");
+        display.Do("key A n n x BackSpace");
+        probe.WaitForText("Field", "Ann");
+
+        display.Do("key F11");
+        probe.WaitFor("ProbeScreen", screen => (screen.Width, screen.Height) == (1920, 1080));
+    }
+
+    [Fact]
+    public void MinimisingPausesAndClosingQuits()
+    {
+        using var display = new VirtualDisplay(withWindowManager: true);
+        using var probe = new RealGame(display, program: RealGame.Probe);
+
+        display.Do($"windowminimize --sync {probe.Window}");
+        probe.WaitForText("Pauses", "1");
+        display.Do($"windowactivate --sync {probe.Window}");
+        probe.WaitFor("Resumes", count => count.Text != "0");
+        probe.WaitUntil(() => probe.ColourOf("Patch") == Red, "the patch to be drawn again");
+
+        display.Do("key alt+F4");
+        Assert.Equal(0, probe.Process.WaitForExit());
+    }
+}
