@@ -73,7 +73,7 @@ public sealed class Sandbox : IDisposable
         public void Close()
         {
             calls.CompleteAdding();
-            context.Unload();
+            context.Release();
         }
 
         private static void Complete(TaskCompletionSource<object?> result, Delegate callback)
