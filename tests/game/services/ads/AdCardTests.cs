@@ -45,6 +45,15 @@ public class AdCardTests
     });
 
     [Fact]
+    public void EachKindIsReportedAsAvailableOnce()
+    {
+        using var game = Start();
+        game.Wait(0.2);
+        game.Run(() => Assert.Equal(
+            ["Interstitial", "Banner", "Rewarded"], Fakes.Analytics.Named("Ad available").Select(ad => ad["type"])));
+    }
+
+    [Fact]
     public void TheBannerCoversNothing() => Inside(Start(), game =>
     {
         Scenes.Add(new Canvas { Children = [new Box("Floor") { Anchor = Anchor.BottomEdge, Size = new(0, 10) }] });

@@ -24,11 +24,7 @@ internal abstract class CardSource(string adUnit) : IFullscreenSource
 
     public bool IsReady { get; private set; }
 
-    public void Load() => MainThread.Post(() =>
-    {
-        IsReady = true;
-        Ready?.Invoke(adUnit);
-    });
+    public void Load() => MainThread.Post(OnLoaded);
 
     public void Show()
     {
@@ -37,6 +33,12 @@ internal abstract class CardSource(string adUnit) : IFullscreenSource
     }
 
     protected abstract AdCard MakeCard();
+
+    protected virtual void OnLoaded()
+    {
+        IsReady = true;
+        Ready?.Invoke(adUnit);
+    }
 
     private void Open()
     {
@@ -61,11 +63,7 @@ internal sealed class RewardedCards() : CardSource("rewarded_video"), IRewardedS
 
     public event Action? Rewarded;
 
-    public event Action<string>? Available
-    {
-        add => Ready += value;
-        remove => Ready -= value;
-    }
+    public event Action<string>? Available;
 
     public event Action? Clicked
     {
@@ -79,6 +77,12 @@ internal sealed class RewardedCards() : CardSource("rewarded_video"), IRewardedS
         card.Paid += () => Rewarded?.Invoke();
         card.Closed += () => _ = LoadAfter(card.HasPaid ? 0 : SecondsAfterUnpaid);
         return card;
+    }
+
+    protected override void OnLoaded()
+    {
+        base.OnLoaded();
+        Available?.Invoke(AdUnit);
     }
 
     private async Task LoadAfter(float seconds)
