@@ -39,6 +39,15 @@ internal sealed class PreferenceStore : IDisposable
         }
     }
 
+    public void Clear()
+    {
+        lock (valuesGate)
+        {
+            values.Clear();
+            MarkUnsaved();
+        }
+    }
+
     public bool Save()
     {
         lock (fileGate)

@@ -24,6 +24,8 @@ public static class Preferences
 
     public static void DeleteKey(string key) => Store.Value.Set(key, null);
 
+    public static void DeleteAll() => Store.Value.Clear();
+
     /// <summary>Writes every change now. False: they are not on disk, but still held and tried again.</summary>
     public static bool Save() => !Store.IsValueCreated || Store.Value.Save();
 

@@ -5,9 +5,30 @@ namespace SecondLook;
 /// <summary>The scene in which the whole game is played: its screens, and the components that run them.</summary>
 public static class MainScene
 {
-    public static IEnumerable<SceneObject> Build() =>
-    [
-        new Canvas("BackdropCanvas") { Order = -1, CoversWholeWindow = true, Children = [new Backdrop()] },
-        .. ServiceObjects.ForMainScene(),
-    ];
+    public static IEnumerable<SceneObject> Build()
+    {
+        var menu = new MenuScreen();
+        var levelScreen = new LevelScreen();
+        var levelLoader = new LevelLoader(menu, levelScreen);
+        var playfield = new Playfield(levelScreen, levelLoader);
+        var levelController = new LevelController(playfield, levelLoader, menu);
+
+        menu.AddComponent(new StartButtonFixer(menu, levelLoader));
+        menu.Controls.Add(new TestControls(levelLoader));
+
+        return
+        [
+            new Canvas("BackdropCanvas") { Order = -1, CoversWholeWindow = true, Children = [new Backdrop()] },
+            .. ServiceObjects.ForMainScene(),
+            menu,
+            levelScreen,
+            playfield,
+            Root(levelLoader),
+            Root(levelController),
+            Root(new MenuLogic(menu, levelScreen, levelController)),
+            Root(new OfflineBlocker()),
+        ];
+    }
+
+    private static SceneObject Root(Component component) => new(component.GetType().Name) { Components = [component] };
 }

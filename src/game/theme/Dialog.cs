@@ -50,6 +50,13 @@ public class Dialog : Popup
         return cross;
     }
 
+    /// <summary>What a button does that closes the dialog and then acts.</summary>
+    protected Action HideThen(Action? action) => () =>
+    {
+        Hide();
+        action?.Invoke();
+    };
+
     protected override void Present(float amount)
     {
         var eased = 1 - MathF.Pow(1 - amount, 3);

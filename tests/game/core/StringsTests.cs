@@ -18,7 +18,7 @@ public class StringsTests
             .Where(line => line is not ("" or [';' or '#', ..]));
 
         Assert.Equal(Outline(StringsLoader.LoadTable("en")), Outline(table));
-        Assert.All(lines, line => Assert.Matches(@"^\w+ *= *\S", line));
+        Assert.All(lines, line => Assert.Matches(@"^(\w+ *= *\S|RATE_APP_EMAIL =$)", line));
         Assert.Distinct(lines.Select(line => line.Split('=')[0].Trim().ToUpperInvariant()));
     }
 

@@ -61,10 +61,10 @@ public partial class TestEngine
         return task;
     }
 
-    /// <summary>Runs one frame, which takes no time while a download is under way.</summary>
+    /// <summary>Runs one frame, which takes no time while a download or a background job is under way.</summary>
     private bool TryTurnClock()
     {
-        if (WebRequest.UnderWay == 0) downloading.Reset();
+        if (WebRequest.UnderWay + BackgroundJob.UnderWay == 0) downloading.Reset();
         else downloading.Start();
 
         var standsStill = downloading.IsRunning && downloading.Elapsed < DownloadPatience;

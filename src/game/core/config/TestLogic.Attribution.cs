@@ -65,5 +65,6 @@ public sealed partial class TestLogic
         Log.Info("[HardBalance] ReplaceImagesUrl - replace with attributionImagesUrl = " + text);
         if (LoaderConfig.Parse(text) is not { imagesUrl.Length: > 0 } mirrors) return;
         LoaderConfig = mirrors;
+        LevelDataLoader.GetImagesHash(ignoreExist: true);
     }
 }

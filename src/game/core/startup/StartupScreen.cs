@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quenza.Engine;
 
 namespace SecondLook;
@@ -5,6 +6,8 @@ namespace SecondLook;
 /// <summary>What the player sees while the configuration loads.</summary>
 public sealed class StartupScreen : Canvas
 {
+    public static readonly Vector2 TitlePosition = new(0, 160);
+
     public StartupScreen()
         : base("StartupScreen")
     {
@@ -14,12 +17,12 @@ public sealed class StartupScreen : Canvas
             new Backdrop(),
             new Heading("Title")
             {
-                Text = "Second Look",
+                Text = Game.Title,
                 FontSize = 150,
                 Color = Palette.Orange.Face,
                 OutlineColor = Palette.White,
                 OutlineWidth = 12,
-                Position = new(0, 160),
+                Position = TitlePosition,
             },
             status,
         ];

@@ -47,6 +47,12 @@ public sealed class LevelData
     /// <summary>Whether all three pieces are there, whatever they hold.</summary>
     public bool IsCompleted() => jsonLevel != "" && HasPictures;
 
+    public void DestroyPictures()
+    {
+        picture1?.Dispose();
+        picture2?.Dispose();
+    }
+
     private static bool CanBeFound(Shape? shape) =>
         shape is { path.Length: >= 2 * FewestVertices } && shape.path.Length % 2 == 0 && shape.points.Count % 2 == 0;
 }

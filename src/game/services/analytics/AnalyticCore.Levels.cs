@@ -10,7 +10,7 @@ public sealed partial class AnalyticCore
     private const string LevelStartsKey = "sessionLevelStarts";
     private const string LevelsCompletedKey = "sessisonLevelsCompleted";
 
-    private static string? ImageLink => TestLogic.LoaderConfig.imagesUrl.FirstOrDefault();
+    private static string? ImageLink => LevelDataLoader.CurrentMirror is { Length: > 0 } mirror ? mirror : null;
 
     public void CastLevelStart(string type, int level, int stage, int diffsAll, string? hash) =>
         SendLevelStart("Level start", With("imageLink", ImageLink)

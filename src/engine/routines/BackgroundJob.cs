@@ -1,0 +1,35 @@
+namespace Quenza.Engine;
+
+/// <summary>Work that is too slow for a frame, done on a worker thread. A routine yields it and then takes its result.</summary>
+public abstract class BackgroundJob : Wait
+{
+    /// <summary>How many jobs have not ended yet.</summary>
+    public static int UnderWay { get; private protected set; }
+
+    public static BackgroundJob<T> Start<T>(Func<T> work) => new(work);
+}
+
+/// <inheritdoc/>
+public sealed class BackgroundJob<T> : BackgroundJob
+{
+    private readonly Task<T> task;
+    private bool ended;
+
+    internal BackgroundJob(Func<T> work)
+    {
+        UnderWay++;
+        task = Task.Run(work);
+        task.ContinueWith(_ => MainThread.Post(End), TaskScheduler.Default);
+    }
+
+    public override bool IsOver => ended;
+
+    /// <summary>Throws what the work threw.</summary>
+    public T Result => task.GetAwaiter().GetResult();
+
+    private void End()
+    {
+        UnderWay--;
+        ended = true;
+    }
+}

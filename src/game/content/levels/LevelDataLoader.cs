@@ -1,0 +1,80 @@
+using Quenza.Engine;
+using Quenza.Framework;
+
+namespace SecondLook;
+
+/// <summary>Loads one picture of the endless series, and on the way refreshes its count, version and hashes.</summary>
+public sealed class LevelDataLoader(SceneElement routineHost, int levelInd)
+    : ContentLoader(routineHost, new LevelFiles(levelInd), Rotation)
+{
+    private const int LastBuiltInPicture = 3;
+    private const string VersionFile = "version.json";
+
+    private static readonly MirrorRotation Rotation = new();
+    private static readonly PictureHashes ImageHashes = new(() => CurrentMirror);
+
+    public event EventHandler<LevelData>? OnLoadColmlete;
+
+    /// <summary>The loaders that have failed since the last change of mirror.</summary>
+    public static int LoadFailCount => Rotation.FailCount;
+
+    public static int currentLinkInd => Rotation.Index;
+
+    /// <summary>The base URL in use; the empty text when no mirror is configured.</summary>
+    public static string CurrentMirror => Rotation.Choose(TestLogic.LoaderConfig.imagesUrl);
+
+    protected override IReadOnlyList<string> Mirrors => TestLogic.LoaderConfig.imagesUrl;
+
+    protected override bool IsBuiltIn => Number <= LastBuiltInPicture && TestLogic.StartingImagesLocal;
+
+    /// <summary>The mirror that the next loader will use, which tells the caller how far the rotation has come.</summary>
+    protected override string ReportedMirror => CurrentMirror;
+
+    protected override string PictureWriteError => "[LevelDataLoader] WRITE ERROR: NO DISK SPCE";
+
+    /// <inheritdoc cref="PictureHashes.Download"/>
+    public static void GetImagesHash(bool ignoreExist) => ImageHashes.Download(ignoreExist);
+
+    /// <inheritdoc cref="PictureHashes.Of"/>
+    public static string GetImageHash(int levelInd) => ImageHashes.Of(levelInd);
+
+    /// <summary>A picture beyond the count that the mirror names is not loaded, and no event follows.</summary>
+    public void StartLoad()
+    {
+        if (Outside.ServerUrl is { } server)
+            CheckVersion(new Uri(server, VersionFile).AbsoluteUri, "imagesVersion", "Версия изображений -  ");
+        CheckVersion(BuiltInFiles.PathOf(VersionFile), "localImagesVersion", "Версия локальных изображений -  ");
+        CheckLevelCount();
+        ImageHashes.Prepare();
+    }
+
+    protected override void RiseOnLoadColmlete(LevelData data) => OnLoadColmlete?.Invoke(this, data);
+
+    private void CheckVersion(string url, string pref, string logPrefix)
+    {
+        var loader = new JsonLoader(RoutineHost, url);
+        loader.OnLoadColmlete += (_, text) =>
+        {
+            if (ControlFile.ReadNumber(text, "version") is not { } version) return;
+            Log.Info(logPrefix + version);
+            DevicePrefsHelper.Instance?.SetInt(pref, version);
+        };
+        loader.LoadJson();
+    }
+
+    private void CheckLevelCount()
+    {
+        var isKnownToExist = Number <= LevelCount.Stored;
+        RoutineHost.StartRoutine(LevelCount.Refresh(CurrentMirror, isKnownToExist ? null : LoadIfOffered));
+        if (isKnownToExist) RunLoad();
+    }
+
+    private void LoadIfOffered(bool mirrorAnswered)
+    {
+        if (!mirrorAnswered || Number <= LevelCount.Stored) RunLoad();
+        else HasEnded = true;
+    }
+
+    /// <summary>A failed load: its picture number and a mirror's base URL.</summary>
+    public sealed record LoadFailData(int levelInd, string url);
+}

@@ -1,0 +1,77 @@
+using Quenza.Engine;
+
+namespace SecondLook;
+
+/// <summary>Leads from level to level: it owns the two level counters, loads ahead, and opens each level in turn.</summary>
+public sealed partial class LevelLoader : Component, ILevelProgress
+{
+    private const string VisualLevelPref = "currentLevel";
+    private const string InternalLevelPref = "trueCurrentLevel";
+    private const float NotificationDelaySeconds = 3;
+
+    private readonly MenuScreen startupView;
+    private readonly LevelScreen levelScreen;
+
+    public LevelLoader(MenuScreen startupView, LevelScreen levelScreen)
+    {
+        (this.startupView, this.levelScreen) = (startupView, levelScreen);
+        shelf = new LevelShelf(this, HandleOnLoadFailed);
+    }
+
+    /// <summary>The level number that the player sees, minus one.</summary>
+    public int VisualLevel
+    {
+        get;
+        set => startupView.NextLevel = (field = value) + 1;
+    }
+
+    /// <summary>The level that the picture is derived from, counted from 0. It falls behind when the series grows.</summary>
+    public int InternalLevel { get; set; }
+
+    public bool InMenu { get; set; } = true;
+
+    /// <summary>The level being played.</summary>
+    public Level? currentLevelData { get; private set; }
+
+    public Level? GetLevelData() => currentLevelData;
+
+    /// <summary>Counts the level as done, whether it was won or skipped.</summary>
+    public void CompleteLevel()
+    {
+        new LevelFiles(AwaitedPicture).DeleteFromCache();
+        VisualLevel++;
+        InternalLevel++;
+        DevicePrefsHelper.Instance?.SetInt(InternalLevelPref, InternalLevel);
+        DevicePrefsHelper.Instance?.SetInt(VisualLevelPref, VisualLevel);
+        LoadAdditionLevels();
+
+        Log.Info("Уровень пройден, записываем данные на сервер");
+        After(Wait.RealSeconds(NotificationDelaySeconds), () => Scenes.Find<NotificationsManager>()?.OnLevelComplete());
+        AnalyticCore.Instance?.SetUserProperty("levelBest", $"{VisualLevel + 1}");
+    }
+
+    // Before any component starts, since many go by the counters then.
+    protected override void Awake()
+    {
+        VisualLevel = Math.Max(Preferences.GetInt(VisualLevelPref), 0);
+        InternalLevel = Math.Max(Preferences.GetInt(InternalLevelPref), 0);
+        levelCount = LevelCount.Stored;
+    }
+
+    protected override void Start()
+    {
+        if (VisualLevel != 0 || TutorialDecision.IsTutorialDone) startupView.ShowButtons();
+
+        var levelController = Scenes.Require<LevelController>();
+        levelController.OnLevelEnded += HandleOnLevelEnded;
+        levelController.OnLevelReloaded += HandleOnLevelReloaded;
+        EventController.AddListener<int>(EventMessage.OnLevelCountUpdated, OnLevelCountUpdated);
+
+        LoadAdditionLevels();
+        CastFacebookPopup();
+        AnalyticCore.Instance?.CastAppStarted();
+        levelScreen.BarsVisible = false;
+    }
+
+    protected override void OnDestroy() => shelf.KeepOnly([]);
+}

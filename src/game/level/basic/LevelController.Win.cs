@@ -1,0 +1,66 @@
+using Quenza.Engine;
+using Quenza.Framework;
+
+namespace SecondLook;
+
+// From the last find to the choice in the win popup.
+public sealed partial class LevelController
+{
+    private const float WinStepSeconds = 0.1f;
+    private const float WinAnimationDelay = 0.8f;
+    private const int LevelsBetweenRatings = 35;
+
+    private WinPopup? winPopup;
+    private bool rated;
+
+    private IEnumerator<Wait> WinRoutine(LevelRun won)
+    {
+        // At once, so that neither the clock, a stray tap nor the pause popup can get in between the steps.
+        InLevel = false;
+        screen.BlockUi(true);
+        EventController.Invoke(EventMessage.OnLevelCompleted);
+        reports.Win(won);
+        playfield.Zoom.ScaleToDefault();
+        yield return Wait.RealSeconds(WinStepSeconds);
+
+        Log.Info($"Победа на уровне {levelLoader.VisualLevel + 1}");
+        reports.Milestone();
+        OnLevelComplete?.Invoke(this, EventArgs.Empty);
+        yield return Wait.RealSeconds(WinStepSeconds);
+
+        levelLoader.CompleteLevel();
+        yield return Wait.RealSeconds(WinStepSeconds);
+        yield return Wait.Seconds(WinAnimationDelay);
+
+        screen.WinAnimation.Play();
+    }
+
+    private void ShowWinPopup()
+    {
+        // The counters have advanced, so the 0-based level is now the number of the level just won.
+        var popup = winPopup = new WinPopup(levelLoader.VisualLevel, run?.Level.picture1);
+        popup.MenuButton.OnClick = () =>
+        {
+            popup.Interactable = false;
+            ExitInMenu(fromWin: true);
+            OnLevelEnded?.Invoke(this, false);
+        };
+        popup.ShareButton.Active = TestLogic.ShareButtonWin;
+        popup.ShareButton.OnClick = PressGuard.OncePerDoubleClick(() => StartRoutine(WinShare.ShareRoutine(screen, popup)));
+        popup.NextButton.OnClick = () => GameEvents.Send(UiEvents.NextLevelClick);
+        popup.Show();
+    }
+
+    private void OnWinPopupShown()
+    {
+        var isDue = (levelLoader.VisualLevel - TestLogic.RateusLevel) % LevelsBetweenRatings == 0;
+        if (isDue && !rated && !AppDataContainer.Instance.IsChinaBuildAndroid)
+        {
+            Log.Info("=============ANDROID RATE=============");
+            RateAppController.ShowRateAppDialog();
+            rated = true;
+        }
+
+        screen.BarsVisible = false;
+    }
+}

@@ -1,0 +1,165 @@
+using Quenza.Engine;
+
+namespace SecondLook;
+
+/// <summary>Runs a level of the endless series, from its start to its result.</summary>
+public sealed partial class LevelController(Playfield playfield, LevelLoader levelLoader, MenuScreen startupView)
+    : Component, ILevelPlayer
+{
+    private const float LowTimeSeconds = 20;
+    private const int MostMissesForSkip = 2;
+
+    private readonly LevelScreen screen = playfield.Screen;
+    private readonly TipController tips = playfield.Tips;
+    private readonly LevelReports reports = new(levelLoader);
+
+    /// <summary>Null between runs.</summary>
+    private LevelRun? run;
+
+    private bool timeIsOver;
+    private bool tutorialHintsUsed;
+
+    public event EventHandler<int>? OnHintSet;
+
+    public event EventHandler? OnAllHintUsed;
+
+    public event EventHandler<bool>? OnLevelEnded;
+
+    public event EventHandler? OnLevelReloaded;
+
+    public event EventHandler? OnLevelExit;
+
+    public event EventHandler? OnLevelStarted;
+
+    public event EventHandler? OnLevelComplete;
+
+    public GameMode Mode => GameMode.Basic;
+
+    public bool InLevel { get; private set; }
+
+    public bool InAd => MenuLogic.inAd;
+
+    public int FoundDiffCount => run?.FoundCount ?? 0;
+
+    public float timeRemaining => run?.TimeRemaining ?? 0;
+
+    /// <summary>The last time-over popup. It is destroyed once it has closed.</summary>
+    public Popup? timeoutPopUp { get; private set; }
+
+    private bool IsFirstLevel => levelLoader.VisualLevel == 0;
+
+    public void PauseLevel() => InLevel = false;
+
+    public void ResumeLevel() => InLevel = run is { IsSolved: false };
+
+    public void WriteZone(int zoneInd) => run?.WriteZone(zoneInd);
+
+    public void CountFind() => GameEvents.Send(UiEvents.FindClick);
+
+    public void HintUsed(int shapeIndex)
+    {
+        run?.ClearHint(shapeIndex);
+        if (run is { IsHintPending: false }) OnAllHintUsed?.Invoke(this, EventArgs.Empty);
+    }
+
+    protected override void Awake()
+    {
+        playfield.Players.Add(this);
+        Owner.AddComponent(new GameEventListener(OnGameEvent));
+    }
+
+    protected override void Update()
+    {
+        if (run is not null && InLevel && !TutorialLogic.InTutorial && !tips.fullScreenRewardedOpened) RunClock(run);
+        if (timeRemaining < LowTimeSeconds && !timeoutPopUp.IsAlive()) tips.ShowOldTipArrow();
+    }
+
+    private void OnGameEvent(string eventName)
+    {
+        if (MenuLogic.GameMode != Mode) return;
+        Action? handler = eventName switch
+        {
+            UiEvents.LevelLoaded => OnLevelLoaded,
+            UiEvents.FindClick => OnFindClick,
+            UiEvents.MissClick => OnMissClick,
+            UiEvents.HintClick => RequestHint,
+            UiEvents.WinAnimationEnded => ShowWinPopup,
+            UiEvents.WinPopupShown => OnWinPopupShown,
+            UiEvents.NextLevelClick => ChangeLevel,
+            UiEvents.ShutterCovered => OnShutterCovered,
+            UiEvents.ShutterOpened => OnShutterOpened,
+            _ => null,
+        };
+        handler?.Invoke();
+    }
+
+    private void RunClock(LevelRun running)
+    {
+        if (running.TimeRemaining > 0)
+        {
+            running.Tick(GameTime.Delta);
+        }
+        else
+        {
+            if (!timeIsOver) OnTimeIsOver(running);
+            running.TimeRemaining = 0;
+        }
+
+        screen.Clock.SetTime(running.TimeRemaining);
+    }
+
+    private void OnFindClick()
+    {
+        if (run is null) return;
+        playfield.CountFind(run);
+        if (IsFirstLevel) AnalyticCore.Instance?.CastDiffFound();
+        if (run.IsSolved) StartRoutine(WinRoutine(run));
+    }
+
+    private void OnMissClick()
+    {
+        if (IsFirstLevel) AnalyticCore.Instance?.CastMissClick();
+        run?.CountMiss();
+        screen.Clock.ShowPenalty();
+    }
+
+    private void RequestHint()
+    {
+        if (run is not { CanHint: true }) return;
+        if (IsFirstLevel && (TestLogic.TutorialFreeHints || !tutorialHintsUsed))
+        {
+            tutorialHintsUsed = true;
+            OnHintClick();
+        }
+        else
+        {
+            RewardedHint.Request(tips, OnHintClick);
+        }
+    }
+
+    private void OnHintClick()
+    {
+        if (run is not null && playfield.GiveHint(run) is { } index) OnHintSet?.Invoke(this, index);
+    }
+
+    private void OnTimeIsOver(LevelRun timedOut)
+    {
+        timeIsOver = true;
+        tips.StopRoutine();
+        AnalyticCore.Instance?.CastWindowShown("timeIsOverPopup");
+        tips.HideOldTipArrow();
+
+        var offersSkip = TestLogic.ShowSkipBt || (TestLogic.ShowSkipBt60 && timedOut.MissClicks <= MostMissesForSkip);
+        timeoutPopUp = new TimeOverPopup(() => OnTimeHasAdded(timedOut), SkipLevel, ReloadLevel, offersSkip);
+        timeoutPopUp.Show();
+    }
+
+    private void OnTimeHasAdded(LevelRun timedOut)
+    {
+        EventController.Invoke(EventMessage.OnTimeAdded);
+        timedOut.BoostersUsed++;
+        timedOut.TimeRemaining += LevelRun.BonusSeconds;
+        timeIsOver = false;
+        timeoutPopUp?.Hide();
+    }
+}

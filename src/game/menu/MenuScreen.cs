@@ -1,0 +1,108 @@
+using System.Numerics;
+using Quenza.Engine;
+using Quenza.Framework;
+
+namespace SecondLook;
+
+/// <summary>The main menu: the title over a pair of pictures in a meadow, and the ways into play.</summary>
+public sealed class MenuScreen : Canvas
+{
+    private const float EdgeMargin = 32;
+    private const float TitleHeight = 320;
+    private const float SideButtonOffset = 400;
+
+    private readonly ArcLabel title = new(Fonts.Heading, "Title")
+    {
+        Text = Game.Title,
+        FontSize = 150,
+        Color = Palette.Orange.Face,
+        OutlineColor = Palette.White,
+        OutlineWidth = 12,
+        Position = new(0, TitleHeight),
+    };
+
+    private readonly Heading tagline = new("Tagline") { Key = "MAIN_SCREEN_TAGLINE", FontSize = 40, Position = new(0, 208) };
+    private readonly MenuEmblem pictures = new() { Position = new(0, 10) };
+
+    public MenuScreen()
+        : base("MenuScreen")
+    {
+        title.AddComponent(new TextArkFixer(title));
+        PlayButtons = new SceneObject("PlayButtons") { Position = new(0, -215), Children = [GalleryPlace, StartButton, DailyPlace] };
+        Controls = new SceneObject("Controls")
+        {
+            Anchor = Anchor.Fill,
+            Children =
+            [
+                PlayButtons,
+                SocialPlace,
+                new Row { Anchor = Anchor.TopRight, Margin = EdgeMargin, Spacing = 20, Children = [ShareButton, SettingsButton] },
+            ],
+        };
+        Children = [.. Meadow.Scenery(), pictures, title, tagline, Controls];
+    }
+
+    /// <summary>All is in its place after the first appearance.</summary>
+    public event Action? Entered;
+
+    /// <summary>Every button; a shared screenshot leaves them out.</summary>
+    public SceneObject Controls { get; }
+
+    /// <summary>The start button with the places on either side of it.</summary>
+    public SceneObject PlayButtons { get; }
+
+    public PillButton StartButton { get; } =
+        new("StartButton", Palette.Green, Icon.Play) { Size = new(480, 128), Interactable = false, DisabledAlpha = 1 };
+
+    public Button SettingsButton { get; } = new RoundButton("SettingsButton", Icon.Settings, Palette.Quiet) { Active = false };
+
+    public Button ShareButton { get; } = new RoundButton("ShareButton", Icon.Share, Palette.Quiet) { Active = false };
+
+    /// <summary>Holds the gallery's button, and is active when that is on offer.</summary>
+    public SceneObject GalleryPlace { get; } = SidePlace("GalleryPlace", -SideButtonOffset);
+
+    /// <summary>Holds the daily challenge's button, and is active when that is on offer.</summary>
+    public SceneObject DailyPlace { get; } = SidePlace("DailyPlace", SideButtonOffset);
+
+    /// <summary>Holds the social login's button, and is active when that is on offer.</summary>
+    public SceneObject SocialPlace { get; } =
+        new("SocialPlace") { Active = false, Anchor = Anchor.TopLeft, Margin = EdgeMargin, Size = new(280, 91) };
+
+    /// <summary>The level number on the start button.</summary>
+    public int NextLevel
+    {
+        set
+        {
+            StartButton.Caption.Localized.addDataX = $"{value}";
+            StartButton.Key = "MAIN_SCREEN_BTN_START";
+        }
+    }
+
+    /// <summary>Brings out the buttons that the configuration offers. A new player meets the menu without them.</summary>
+    public void ShowButtons()
+    {
+        SettingsButton.Active = true;
+        ShareButton.Active = TestLogic.ShareButton;
+        GalleryPlace.Active = TestLogic.GetGalleryEnabledValue();
+        DailyPlace.Active = TestLogic.DailyChallengeEnabled;
+        if (Outside.SocialSdk.IsInitialized && Outside.SocialSession is not { IsLoggedIn: true })
+            SocialPlace.Active = TestLogic.FbBtState;
+    }
+
+    protected override void Awake()
+    {
+        StartButton.Caption.FontSize = 56;
+
+        // The title takes over from the start-up screen's, in the same place.
+        (title.Position, pictures.Scale, tagline.Alpha, Controls.Alpha) = (StartupScreen.TitlePosition, Vector2.Zero, 0, 0);
+        this.Animate()
+            .On(title).MoveYTo(TitleHeight, 0.5f, Ease.InOutCubic)
+            .At(0.3f).On(pictures).ScaleTo(1, 0.45f, Ease.OutBack)
+            .At(0.6f).On(tagline).FadeTo(1, 0.3f).On(Controls).FadeTo(1, 0.3f)
+            .InRealTime()
+            .OnComplete(() => Entered?.Invoke());
+    }
+
+    private static SceneObject SidePlace(string name, float x) =>
+        new(name) { Active = false, Size = new(240, 170), Position = new(x, 0) };
+}

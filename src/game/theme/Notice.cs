@@ -1,0 +1,14 @@
+namespace SecondLook;
+
+/// <summary>A dialog that only tells the player something: a picture, a paragraph, and a button that closes it.</summary>
+public class Notice : Dialog
+{
+    public Notice(string name, string titleKey, string spriteName, string messageKey, string buttonKey)
+        : base(name, titleKey) =>
+        Card.AddRange(
+        [
+            new Sprite(spriteName, 150),
+            Message(messageKey),
+            new PillButton("CloseButton", Palette.Green) { Key = buttonKey, AnswersBackKey = true, OnClick = () => Hide() },
+        ]);
+}
