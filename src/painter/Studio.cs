@@ -17,10 +17,13 @@ public static class Studio
     {
         var theme = Programme.ThemeOf(series, number);
         var difficulty = Difficulty.Of(series, number);
+
+        // Daily stages run one palette ahead, since a player meets both series side by side.
+        var visit = (number - 1) / Programme.Themes.Count + (int)series;
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
-            var dice = new Dice((int)series, number, attempt);
-            using var scene = theme.Compose(dice);
+            var dice = new Dice(Catalogue.Version, (int)series, number, attempt);
+            using var scene = theme.Compose(dice, visit);
             if (scene.IsWellFilled && PuzzleMaker.TryMake(scene, difficulty, dice) is { } puzzle) return puzzle;
         }
 
@@ -29,8 +32,7 @@ public static class Studio
 
     private static byte[] PaintGalleryPicture(int number)
     {
-        var (theme, seed) = Programme.GalleryPicture(number);
-        using var scene = theme.Compose(new Dice(seed));
+        using var scene = Programme.GalleryScene(number);
         using var picture = scene.Render(Scene.Frame);
         return Jpeg.Encode(picture)[0];
     }

@@ -8,6 +8,8 @@ internal abstract class Art
     private const int ProbeSize = 40;
     private const int ProbeBorder = 4;
     private const int Opaque = 128;
+    private const int MinChroma = 50;
+    private const float MinAsymmetry = 0.26f;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
@@ -17,13 +19,15 @@ internal abstract class Art
 
     public abstract SKSize Size { get; }
 
-    /// <summary>Whether it is still believable in another colour.</summary>
-    public abstract bool Dyeable { get; }
+    /// <summary>Whether it has one main colour and is still believable in another.</summary>
+    public bool Dyeable => TakesDye && traits.Value.Chroma >= MinChroma;
 
     /// <summary>Whether its mirror image has a clearly different silhouette.</summary>
     public bool Lopsided => traits.Value.Lopsided;
 
     public float Hue => traits.Value.Hue;
+
+    protected abstract bool TakesDye { get; }
 
     public abstract void Draw(SKCanvas canvas);
 
@@ -54,7 +58,8 @@ internal abstract class Art
             (byte)ink.Average(i => pixels[i].Red),
             (byte)ink.Average(i => pixels[i].Green),
             (byte)ink.Average(i => pixels[i].Blue));
-        return new(Blurred(probe), Lopsided: unmatched > ink.Count * 0.22f, average.Hue);
+        byte[] channels = [average.Red, average.Green, average.Blue];
+        return new(Blurred(probe), unmatched > ink.Count * MinAsymmetry, average.Hue, channels.Max() - channels.Min());
     }
 
     private static SKImage Blurred(SKBitmap probe)
@@ -67,5 +72,5 @@ internal abstract class Art
         return surface.Snapshot();
     }
 
-    private sealed record Traits(SKImage Silhouette, bool Lopsided, float Hue);
+    private sealed record Traits(SKImage Silhouette, bool Lopsided, float Hue, int Chroma);
 }

@@ -10,13 +10,13 @@ internal sealed class Heap(Art item) : Art
     private static readonly (float X, float Y, float Turn)[] Places =
         [(-9, -12, -12), (9, -13, 14), (-17, 0, -8), (17, 0, 10), (0, 0, 0)];
 
+    public Art Item { get; } = item;
+
     public override SKSize Size => new(58, 37);
 
-    public override bool Dyeable => false;
+    protected override bool TakesDye => false;
 
     public static Cast Of(Cast items) => Cast.Of([.. items.Roles.Select(role => new Heap(role.Art))]);
-
-    public Art Item => item;
 
     public override void Draw(SKCanvas canvas)
     {
@@ -25,8 +25,8 @@ internal sealed class Heap(Art item) : Art
             using var scope = new SKAutoCanvasRestore(canvas);
             canvas.Translate(x, y);
             canvas.RotateDegrees(turn, 0, -ItemSize / 2);
-            canvas.Scale(ItemSize / Math.Max(item.Size.Width, item.Size.Height));
-            item.Draw(canvas);
+            canvas.Scale(ItemSize / Math.Max(Item.Size.Width, Item.Size.Height));
+            Item.Draw(canvas);
         }
     }
 }

@@ -7,7 +7,7 @@ internal sealed class Prop(float width, float height, Action<Pen> draw, bool dye
 {
     public override SKSize Size => new(width, height);
 
-    public override bool Dyeable => dyeable;
+    protected override bool TakesDye => dyeable;
 
     public override void Draw(SKCanvas canvas)
     {

@@ -26,7 +26,7 @@ internal sealed class Sprite : Art
 
     public override SKSize Size => source.Value.Ink.Size;
 
-    public override bool Dyeable => Dyes.Suit(Name);
+    protected override bool TakesDye => Dyes.Suit(Name);
 
     public static Sprite Named(string name) => Known.GetOrAdd(name, key => new Sprite(key));
 

@@ -9,7 +9,7 @@ internal sealed record Difficulty(int Count, float MinSize, float MaxSize, int M
     private const int HardestLevel = 120;
 
     private static readonly Difficulty Plain = new(5, 38, 110, 600,
-        [ChangeKind.Gone, ChangeKind.Added, ChangeKind.Recoloured, ChangeKind.Swapped, ChangeKind.Mirrored]);
+        [ChangeKind.Gone, ChangeKind.Added, ChangeKind.Recoloured, ChangeKind.Swapped]);
 
     /// <summary>The levels that the three stages of a day are as hard as.</summary>
     private static readonly int[] DailyStages = [15, 45, 90];

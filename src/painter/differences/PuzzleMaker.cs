@@ -5,6 +5,7 @@ namespace SecondLook.Painter;
 /// <summary>Chooses a scene's differences: of mixed kinds, spread over the picture, each plain enough to see.</summary>
 internal sealed class PuzzleMaker(Scene scene, Difficulty difficulty, Dice dice)
 {
+    private const int Rounds = 3;
     private const int TriesPerKind = 5;
     private const int Clearance = 14;
 
@@ -29,7 +30,7 @@ internal sealed class PuzzleMaker(Scene scene, Difficulty difficulty, Dice dice)
         if (difficulty.Tutorial && !TryAdd(ChangeKind.Gone, obvious, TutorialArea)) return false;
 
         // Every kind has its turn before any has a second one.
-        foreach (var kind in Enumerable.Range(0, 3).SelectMany(_ => dice.Shuffled(difficulty.Kinds)))
+        foreach (var kind in Enumerable.Range(0, Rounds).SelectMany(_ => dice.Shuffled(difficulty.Kinds)))
         {
             if (TryAdd(kind, difficulty, Allowed) && chosen.Count == difficulty.Count) return true;
         }

@@ -10,11 +10,13 @@ internal readonly record struct Colour(SKColor Value)
     /// <summary>Shadows lean towards violet, which keeps them from looking dirty.</summary>
     public static readonly Colour Shade = 0x24183C;
 
-    public static implicit operator Colour(int rgb) => new(new SKColor(0xFF000000 | (uint)rgb));
+    public static implicit operator Colour(int rgb) => Of(rgb);
 
-    /// <summary>A hue across the blue-yellow axis from the given one: a change that colour-blind eyes see too.</summary>
+    public static Colour Of(int rgb) => new(new SKColor(0xFF000000 | (uint)rgb));
+
+    /// <summary>A hue across the blue-yellow axis, a change that colour-blind eyes see too.</summary>
     public static float ContrastingHue(float hue, Dice dice) =>
-        hue is > 165 and < 310 ? dice.Between(20, 48) : dice.Between(205, 262);
+        hue is > 145 and < 310 ? dice.Between(20, 48) : dice.Between(205, 262);
 
     public Colour Light(float amount) => Mix(0xFFFDF4, amount);
 

@@ -37,7 +37,8 @@ internal sealed class Figure(SKPoint[] points)
     public static Figure Arc(float x, float y, float rx, float ry, float from, float to)
     {
         var steps = (int)(Math.Abs(to - from) / 6) + 1;
-        return new([.. Enumerable.Range(0, steps + 1).Select(i => OnOval(x, y, rx, ry, from + (to - from) * i / steps))]);
+        var angles = Enumerable.Range(0, steps + 1).Select(i => from + (to - from) * i / steps);
+        return new([.. angles.Select(degrees => OnOval(x, y, rx, ry, degrees))]);
     }
 
     public static Figure Star(float x, float y, float radius, int tips = 5, float waist = 0.48f) =>
@@ -62,12 +63,15 @@ internal sealed class Figure(SKPoint[] points)
     public static Figure Curve(params ReadOnlySpan<float> xy) => Spline(Poly(xy).Points, closed: false);
 
     /// <summary>Everything below a rolling line that crosses the picture.</summary>
-    public static Figure Ridge(Dice dice, float y, float swing, int waves = 4)
+    public static Figure Ridge(Dice dice, float y, float swing, int waves = 4) =>
+        Wave(dice, y, swing, waves).ClosedAt(Scene.Height);
+
+    public static Figure Wave(Dice dice, float y, float swing, int waves)
     {
         var side = dice.Sign();
         var crest = Enumerable.Range(0, waves + 1).Select(i => new SKPoint(
             -20 + (Scene.Width + 40f) * i / waves, y + (side = -side) * dice.Between(0.2f, 1) * swing));
-        return Spline([.. crest], closed: false).ClosedAt(Scene.Height);
+        return Spline([.. crest], closed: false);
     }
 
     public static Figure Joined(params Figure[] parts) => new([.. parts.SelectMany(part => part.Points)]);

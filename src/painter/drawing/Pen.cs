@@ -60,7 +60,8 @@ internal class Pen(SKCanvas canvas, Dice dice) : IDisposable
     /// <summary>A soft pool of light or shade that fades out towards its rim.</summary>
     public void Glow(float x, float y, float rx, float ry, Colour colour)
     {
-        SKColor[] colours = [colour.Value, colour.Alpha(colour.Value.Alpha / 255f * 0.45f).Value, colour.Alpha(0).Value];
+        SKColor[] colours =
+            [colour.Value, colour.Alpha(colour.Value.Alpha / 255f * 0.45f).Value, colour.Alpha(0).Value];
         using var shader = SKShader.CreateRadialGradient(default, 1, colours, [0, 0.5f, 1], SKShaderTileMode.Clamp,
             SKMatrix.CreateScaleTranslation(rx, ry, x, y));
         var box = new SKRect(x - rx, y - ry, x + rx, y + ry);
@@ -105,7 +106,8 @@ internal class Pen(SKCanvas canvas, Dice dice) : IDisposable
         var end = fill.Sideways ? new SKPoint(box.Right, box.Top) : new SKPoint(box.Left, box.Bottom);
         using var gradient = fill.From == fill.To
             ? null
-            : SKShader.CreateLinearGradient(box.Location, end, [fill.From.Value, fill.To.Value], SKShaderTileMode.Clamp);
+            : SKShader.CreateLinearGradient(box.Location, end, [fill.From.Value, fill.To.Value],
+                SKShaderTileMode.Clamp);
         paint.Style = SKPaintStyle.Fill;
         paint.Color = gradient is null ? fill.From.Value : SKColors.White;
         paint.Shader = gradient;

@@ -10,7 +10,8 @@ internal static class Buildings
     public static readonly Colour[] Roofs = [0xC9553F, 0x5D6B96, 0x9A5B45, 0x4C8A8A];
 
     /// <summary>A window around a point, whose shutters may be closed.</summary>
-    public static void Window(this Layer layer, float x, float y, float width, float height, Colour shutters, Colour glass)
+    public static void Window(
+        this Layer layer, float x, float y, float width, float height, Colour shutters, Colour glass)
     {
         var (left, top) = (x - width / 2, y - height / 2);
         layer.Detail(x - width * 0.85f, top, width * 1.7f, height, shutters, (pen, colour, blind) =>
@@ -54,7 +55,8 @@ internal static class Buildings
         {
             if (cold) return;
             foreach (var puff in Steps(0, 2, 1))
-                pen.Dot(x + half * 0.55f + puff * 5, peak - 4 - puff * 8, 4 + puff * 1.5f, Trim.Alpha(0.75f - puff * 0.18f));
+                pen.Dot(x + half * 0.55f + puff * 5, peak - 4 - puff * 8, 4 + puff * 1.5f,
+                    Trim.Alpha(0.75f - puff * 0.18f));
             pen.Box(x + half * 0.42f, peak + 4, width * 0.12f, eaves - peak - 8, colour.Round);
             pen.Box(x + half * 0.42f - 2, peak + 2, width * 0.12f + 4, 5, snow ?? colour.Dark(0.25f), 2);
         });
@@ -121,7 +123,8 @@ internal static class Buildings
         {
             var (cloth, left) = (i % 2 == 0 ? colour : Trim, x + i * each);
             var (upper, narrow) = (x + inset + i * (width - 2 * inset) / stripes, (width - 2 * inset) / stripes);
-            pen.Poly(cloth.Dark(0.1f).Down(cloth.Light(0.15f)), upper, y, upper + narrow + 0.5f, y, left + each + 0.5f, hem, left, hem);
+            pen.Poly(cloth.Dark(0.1f).Down(cloth.Light(0.15f)), upper, y, upper + narrow + 0.5f, y,
+                left + each + 0.5f, hem, left, hem);
             pen.Shape(Figure.Arc(left + each / 2, hem - 0.5f, each / 2, 11, 0, 180), cloth.Dark(0.08f));
         }
     }
@@ -136,7 +139,8 @@ internal static class Buildings
         layer.Detail(x - 12, top - 8, 24, 32, Lamplight, (pen, colour, dark) =>
         {
             pen.Poly(Furniture.Iron, x, top - 9, x + 13, top + 1, x + 7, top + 24, x - 7, top + 24, x - 13, top + 1);
-            pen.Poly(dark ? 0x6C7FA6 : colour.Lit, x - 9.5f, top + 2, x + 9.5f, top + 2, x + 5, top + 21, x - 5, top + 21);
+            pen.Poly(dark ? 0x6C7FA6 : colour.Lit, x - 9.5f, top + 2, x + 9.5f, top + 2, x + 5, top + 21,
+                x - 5, top + 21);
         });
         scene.Occupy(x - 10, top - 8, 20, height + 8);
     }

@@ -1,12 +1,12 @@
 namespace SecondLook.Painter;
 
-/// <summary>What is fixed to the walls and ceiling of a room.</summary>
+/// <summary>What is fixed to walls, ceilings and poles.</summary>
 internal static class Fittings
 {
     /// <summary>A window on open country. Things stand on its sill at its bottom edge.</summary>
     public static void ViewWindow(this Layer layer, float x, float y, float width, float height, Colour? curtains)
     {
-        var (dice, light, foot) = (layer.Dice, Daylight.Any(layer.Dice), y + height);
+        var (dice, light, foot) = (layer.Dice, layer.Dice.Pick(Daylight.Fair), y + height);
         Colour frame = 0xFFFAF0, grass = 0x7CC463;
         layer.Box(x - 4, y - 4, width + 14, height + 12, Colour.Shade.Alpha(0.18f), 5);
         layer.Box(x - 7, y - 7, width + 14, height + 10, frame.Lit, 4);
@@ -31,7 +31,8 @@ internal static class Fittings
             var hem = Figure.Curve(edge + way * 44, y - 12, edge + way * 34, y + height * 0.3f, edge + way * 14, tie,
                 edge + way * 22, foot - 6);
             layer.Shape(Figure.Joined(hem, Figure.Poly(edge, foot - 6, edge, y - 12)), cloth.Round);
-            layer.Curve(cloth.Dark(0.2f), 1.5f, edge + way * 28, y - 10, edge + way * 21, y + height * 0.3f, edge + way * 9, tie);
+            layer.Curve(cloth.Dark(0.2f), 1.5f, edge + way * 28, y - 10, edge + way * 21, y + height * 0.3f,
+                edge + way * 9, tie);
             layer.Curve(cloth.Light(0.3f), 1.5f, edge + way * 13, y - 10, edge + way * 5, tie);
             layer.Line(Furniture.Brass, 5, edge + way, tie, edge + way * 14, tie + 1);
         }
@@ -50,7 +51,8 @@ internal static class Fittings
             pen.Dot(0, 0, 15.5f, 0xFFFDF5);
             foreach (var mark in Steps(0, 330, 30).Select(degrees => Figure.OnOval(0, 0, 13, 13, degrees)))
                 pen.Dot(mark.X, mark.Y, 0.8f, Furniture.Iron);
-            var (big, little) = (Figure.OnOval(0, 0, 11, 11, later ? 90 : 270), Figure.OnOval(0, 0, 8, 8, later ? hour + 150 : hour));
+            var (big, little) =
+                (Figure.OnOval(0, 0, 11, 11, later ? 90 : 270), Figure.OnOval(0, 0, 8, 8, later ? hour + 150 : hour));
             pen.Line(Furniture.Iron, 2.6f, big.X, big.Y, 0, 0, little.X, little.Y);
         });
     }
@@ -58,7 +60,7 @@ internal static class Fittings
     /// <summary>A lamp on a cord, with either a cone or a dome for a shade.</summary>
     public static void Pendant(this Layer layer, float x, float y, Colour shade)
     {
-        layer.Glow(x, y + 22, 80, 62, ((Colour)0xFFF2B0).Alpha(0.42f));
+        layer.Glow(x, y + 22, 80, 62, Colour.Of(0xFFF2B0).Alpha(0.42f));
         layer.Line(Furniture.Iron, 2, x, 0, x, y - 18);
         layer.Dot(x, y + 1, 7, 0xFFF6C8);
         layer.Detail(x - 24, y - 24, 48, 26, shade, (pen, colour, boxy) =>
@@ -96,6 +98,14 @@ internal static class Fittings
                 else pen.Poly(colour.Lit, x - 12, start, x + 12, end, x, tip);
             });
         }
+    }
+
+    /// <summary>A flag at the top of a mast, blown one way or the other.</summary>
+    public static void Pennant(this Layer layer, float x, float top, Colour cloth)
+    {
+        layer.Detail(x - 32, top, 64, 20, cloth, (pen, colour, backed) =>
+            pen.Poly(colour, x, top, x + (backed ? -32 : 32), top + 10, x, top + 20));
+        layer.Scene.Occupy(x - 32, top, 64, 26);
     }
 
     /// <summary>A sagging string of glowing bulbs.</summary>

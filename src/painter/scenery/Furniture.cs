@@ -78,7 +78,8 @@ internal static class Furniture
     }
 
     /// <summary>A table seen a little from above. Things stand on it at height <paramref name="y"/>.</summary>
-    public static Layer Table(this Scene scene, float x, float y, float width, float legs, Colour wood, Colour? cloth = null)
+    public static Layer Table(
+        this Scene scene, float x, float y, float width, float legs, Colour wood, Colour? cloth = null)
     {
         var layer = scene.At(y + legs);
         layer.Glow(x + width / 2, y + legs - 6, width * 0.66f, 20, Colour.Shade.Alpha(0.45f));
@@ -87,7 +88,8 @@ internal static class Furniture
         foreach (var leg in new[] { x + 6, x + width - 18 })
             layer.Box(leg, y, 12, legs, wood.Round, 3);
         var top = cloth ?? wood;
-        layer.Poly(top.Light(0.15f).Down(top.Light(0.35f)), x + 14, y - 18, x + width - 14, y - 18, x + width, y + 8, x, y + 8);
+        layer.Poly(top.Light(0.15f).Down(top.Light(0.35f)), x + 14, y - 18, x + width - 14, y - 18,
+            x + width, y + 8, x, y + 8);
         layer.Box(x, y + 8, width, cloth is null ? 9 : 18, top.Lit, 1);
         foreach (var scallop in Spread(x, x + width, cloth is null ? 0 : (int)(width / 16)))
         {

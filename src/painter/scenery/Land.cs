@@ -3,7 +3,8 @@ namespace SecondLook.Painter;
 internal static class Land
 {
     /// <summary>A range of peaks, each with a lit and a shaded face.</summary>
-    public static void Mountains(this Pen pen, float foot, float height, Colour rock, Colour? snow = null, int peaks = 5)
+    public static void Mountains(
+        this Pen pen, float foot, float height, Colour rock, Colour? snow = null, int peaks = 5)
     {
         var dice = pen.Dice;
         foreach (var middle in dice.Shuffled(Spread(-60, Scene.Width + 60, peaks)))
@@ -69,9 +70,9 @@ internal static class Land
     /// <summary>A winding track from a point in the distance to the bottom of the picture.</summary>
     public static void Trail(this Pen pen, float x, float y, float endX, Colour colour)
     {
-        var (bend, length) = (pen.Dice.Sign() * 34, Scene.Height + 10 - y);
-        var course = Figure.Curve(x, y, float.Lerp(x, endX, 0.3f) + bend, y + length * 0.25f,
-            float.Lerp(x, endX, 0.75f) - bend, y + length * 0.6f, endX, y + length);
+        var (bend, length) = (pen.Dice.Sign() * 22, Scene.Height + 10 - y);
+        var course = Figure.Curve(x, y, float.Lerp(x, endX, 0.55f) + bend, y + length * 0.25f,
+            float.Lerp(x, endX, 0.95f) - bend, y + length * 0.6f, endX, y + length);
         pen.Shape(course.Widened(44, 166), colour.Dark(0.25f).Alpha(0.35f));
         var track = course.Widened(36, 150);
         pen.Shape(track, colour.Light(0.2f).Down(colour));

@@ -87,6 +87,7 @@ internal static class Plants
         {
             var (foot, half) = (-10 - tier * 19, 29 - tier * 5.5f);
             var bough = needles.Mix(0x9FE08A, 0.08f + tier * 0.05f).Across(needles.Dark(0.3f));
+            pen.Oval(0, foot + 1, half * 0.9f, tier == 0 ? 0 : 4, Colour.Shade.Alpha(0.16f));
             pen.Poly(bough, 0, foot - 34, half, foot - 2, half * 0.55f, foot - 1,
                 half * 0.3f, foot + 2, 0, foot, -half * 0.35f, foot + 2, -half * 0.6f, foot - 1, -half, foot - 2);
             if (snow is not { } cap) continue;
@@ -112,7 +113,7 @@ internal static class Plants
     /// <summary>A distant wood along a ridge.</summary>
     public static void Treeline(this Pen pen, Figure ridge, float size, Colour colour, bool pines = false)
     {
-        foreach (var x in Steps(0, Scene.Width, size * 0.42f))
+        foreach (var x in Steps(0, ridge.Bounds.Right, size * 0.42f))
         {
             var (y, tall) = (ridge.HeightAt(x) + 3, size * pen.Dice.Between(0.55f, 1.1f));
             var tone = colour.Varied(pen.Dice);
@@ -137,7 +138,8 @@ internal static class Plants
         pen.Shape(spine.Widened(5, 10), 0xB07D4F);
         foreach (var joint in spine.Points.SkipLast(1))
             pen.Line(Bark, 0.7f, joint.X - 2, joint.Y, joint.X + 4 + joint.Y / 55, joint.Y + 1);
-        foreach (var (dx, dy) in new[] { (-26, 20), (27, 21), (-38, 6), (39, 7), (-30, -11), (31, -10), (-9, -20), (13, -21) })
+        (int, int)[] tips = [(-26, 20), (27, 21), (-38, 6), (39, 7), (-30, -11), (31, -10), (-9, -20), (13, -21)];
+        foreach (var (dx, dy) in tips)
         {
             var rib = Figure.Curve(lean, -84, lean + dx * 0.5f, -91 + dy * 0.4f, lean + dx, -84 + dy);
             var tone = leaf.Dark(Math.Max(0, dy) / 90f).Varied(pen.Dice);

@@ -24,6 +24,7 @@ internal static class Waters
         layer.Shape(pond.Shifted(0, -4), bank.Dark(0.25f));
         layer.Water(pond, water.Light(0.35f), water);
         layer.Trace(pond, Colour.White.Alpha(0.35f), 1.5f, closed: true);
+        layer.Scene.FenceOff(pond.Shifted(0, 20));
         return pond;
     }
 

@@ -10,7 +10,6 @@ internal sealed partial class Scene
 
     private readonly List<SKRect> occupied = [];
     private readonly List<Figure> fenced = [];
-    private readonly List<Art> auditioned = [];
     private (float Horizon, float Scale) distance = (0, 1);
 
     /// <summary>The colour of the blades that grow around the feet of things standing outdoors, if any.</summary>
@@ -29,20 +28,6 @@ internal sealed partial class Scene
 
     /// <summary>Keeps scattered things from standing on an area, such as water.</summary>
     public void FenceOff(Figure area) => fenced.Add(area);
-
-    /// <summary>Picks a member of a cast that has not been seen for a while, not yet placed.</summary>
-    public Thing Audition(Cast cast, float size, Pose pose)
-    {
-        var rested = Dice.Shuffled(cast.Roles).OrderBy(role => auditioned.LastIndexOf(role.Art)).ToList();
-        var role = cast.Lead ?? rested[auditioned.Contains(rested[0].Art) ? Dice.Next((rested.Count + 1) / 2) : 0];
-        var dyed = role.Art.Dyeable && Dice.Chance(auditioned.Contains(role.Art) ? 0.8f : 0.25f);
-        auditioned.Add(role.Art);
-        return new Thing(cast, role.Art, 0, 0, role.ScaleFor(size * Dice.Around(1, 0.07f)), pose)
-        {
-            Mirrored = cast.Mirrored ?? Dice.Chance(),
-            HueShift = dyed ? Dyes.AnyHue(Dice) - role.Art.Hue : 0,
-        };
-    }
 
     /// <summary>Stands one of the cast on the ground, at exactly this size.</summary>
     public Thing Stand(Cast cast, float x, float y, float size) =>
@@ -89,14 +74,13 @@ internal sealed partial class Scene
     private bool HasRoom(Thing thing, Figure area)
     {
         var box = thing.Box;
-        if (!SKRect.Inflate(Frame, -4, -4).Contains(box)) return false;
-        if (occupied.Any(other => Area(SKRect.Intersect(box, other)) > MaxOverlap * Math.Min(Area(box), Area(other))))
-            return false;
-
+        if (!SKRect.Inflate(Frame, -4, -4).Contains(box) || occupied.Any(other => Clash(box, other))) return false;
         if (thing.Pose == Pose.Flying) return area.Contains(box.MidX, box.MidY);
 
         float[] feet = [thing.X - thing.Width * 0.4f, thing.X, thing.X + thing.Width * 0.4f];
-        var offLimits = fenced.Where(off => off != area && thing.Pose != Pose.Floating);
+
+        // Fences do not hold for what is meant to be inside one: boats on water, skaters on ice.
+        var offLimits = thing.Pose == Pose.Floating || fenced.Contains(area) ? [] : fenced;
         return feet.All(x => area.Contains(x, thing.Y) && !offLimits.Any(off => off.Contains(x, thing.Y)));
     }
 
@@ -121,6 +105,10 @@ internal sealed partial class Scene
 
         return thing;
     }
+
+    // A thing whose base is hidden by another seems to stand on top of it.
+    private static bool Clash(SKRect a, SKRect b) => a.Contains(b.MidX, b.Bottom) || b.Contains(a.MidX, a.Bottom)
+        || Area(SKRect.Intersect(a, b)) > MaxOverlap * Math.Min(Area(a), Area(b));
 
     private static float Area(SKRect box) => box.Width * box.Height;
 }

@@ -13,9 +13,11 @@ internal sealed partial class Scene : IDisposable
     private readonly List<Layer> layers = [];
     private readonly Lazy<Element[]> elements;
     private readonly SKMatrix view;
+    private readonly int visit;
 
-    public Scene(Dice dice)
+    public Scene(Dice dice, int visit)
     {
+        this.visit = visit;
         Dice = dice;
         Back = At(float.MinValue);
         Front = At(float.MaxValue);
@@ -35,6 +37,9 @@ internal sealed partial class Scene : IDisposable
     public IReadOnlyList<Element> Elements => elements.Value;
 
     public bool IsWellFilled => Elements.OfType<Thing>().Count() is >= 50 and <= 90;
+
+    /// <summary>Takes the choices in turn, so that a theme never has the palette that it had last time.</summary>
+    public T InTurn<T>(params IReadOnlyList<T> choices) => choices[visit % choices.Count];
 
     /// <summary>A new layer for something that meets the ground at the height <paramref name="depth"/>.</summary>
     public Layer At(float depth)

@@ -28,20 +28,25 @@ internal sealed class Bakery : Theme
         pen.Dot(0, -52, 4, 0xD92B45);
     });
 
-    private static readonly Cast Loaves = Cast.Of("bread baguette-bread:1.1 croissant bagel pretzel flatbread basket honey-pot:0.9")
-        .And(Goods.Sack).And(Goods.Jam, 0.85f);
+    private static readonly Cast Loaves =
+        Cast.Of("bread baguette-bread:1.1 croissant bagel pretzel flatbread basket honey-pot:0.9")
+            .And(Goods.Sack).And(Goods.Jam, 0.85f);
 
     private static readonly Cast Cakes = Cast.Of("""
         birthday-cake:1.1 shortcake pie cupcake:0.9 doughnut:0.9 cookie:0.85 custard moon-cake:0.9 pancakes waffle:0.9
         """).And(Macarons, 0.9f).And(Gateau, 1.15f);
 
-    private static readonly Cast Drinks = Cast.Of("teapot:1.1 hot-beverage bubble-tea ice-cream glass-of-milk:0.9 shaved-ice cup-with-straw")
-        .And(Goods.Mug, 0.85f);
+    private static readonly Cast Drinks =
+        Cast.Of("teapot:1.1 hot-beverage bubble-tea ice-cream glass-of-milk:0.9 shaved-ice cup-with-straw")
+            .And(Goods.Mug, 0.85f);
+    private static readonly Cast Underfoot =
+        Cast.Of("cat poodle:1.1 dog shopping-bags wrapped-gift:0.8 mouse:0.55").And(Goods.Flowerpot);
 
     protected override void Compose(Scene scene, Dice dice)
     {
         var back = scene.Back;
-        var (wall, paint) = dice.Pick<(Colour, Colour)>((0xF9C9D2, 0x5FBFB0), (0xBFE6D9, 0xE87A93), (0xFBE0A6, 0x9A78C9), (0xD5CCF2, 0xE8935A));
+        var (wall, paint) = scene.InTurn<(Colour, Colour)>(
+            (0xF9C9D2, 0x5FBFB0), (0xBFE6D9, 0xE87A93), (0xFBE0A6, 0x9A78C9), (0xD5CCF2, 0xE8935A));
         var wood = Furniture.Wood(dice);
         back.Wallpaper(Floor, wall);
         back.Wainscot(262, Floor, paint.Light(0.45f));
@@ -81,7 +86,7 @@ internal sealed class Bakery : Theme
         table.Row(Cakes, left + 84, left + 154, 402, 30, 2);
         scene.Stand(People.Townsfolk, left - 42, 486, 100);
         scene.Stand(People.Townsfolk, left + dice.Between(70, 150), 420, 104);
-        scene.Scatter(Cast.Of("cat poodle:1.1 dog shopping-bags wrapped-gift:0.8 mouse:0.55").And(Goods.Flowerpot), 5, Figure.Band(476, 496), 44);
+        scene.Scatter(Underfoot, 5, Figure.Band(476, 496), 44);
     }
 
     private static void Oven(Layer layer, float x)
@@ -90,7 +95,7 @@ internal sealed class Bakery : Theme
         layer.Bricks(Figure.Box(x - 26, 0, 52, 110), brick.Dark(0.08f), brick.Light(0.5f), 26, 12);
         layer.Bricks(Figure.Arch(x - 84, 84, 168, Floor - 84), brick, brick.Light(0.5f), 28, 13);
         layer.Shape(Figure.Arch(x - 60, 150, 120, 82), brick.Light(0.55f));
-        layer.Shape(Figure.Arch(x - 52, 158, 104, 74), ((Colour)0x4A2430).Down(0xF08A35));
+        layer.Shape(Figure.Arch(x - 52, 158, 104, 74), Colour.Of(0x4A2430).Down(0xF08A35));
         layer.Put("fire", x, 222, 42, Pose.Flying);
         layer.Row("bread pie croissant", x - 52, x + 52, 231, 28, 14);
         layer.Box(x - 70, 230, 140, 9, Furniture.Iron.Lit, 3);
@@ -104,7 +109,7 @@ internal sealed class Bakery : Theme
         layer.Glow(x + width / 2, foot, width * 0.62f, 16, Colour.Shade.Alpha(0.5f));
         layer.Put(People.Bakers, baker, top + 36, 106);
         layer.Box(x, top, width, foot - top, paint.Lit, 6);
-        layer.Box(x + 10, top + 12, width - 20, 98, ((Colour)0xFFEFC9).Down(0xFFFCF2), 4);
+        layer.Box(x + 10, top + 12, width - 20, 98, Colour.Of(0xFFEFC9).Down(0xFFFCF2), 4);
         foreach (var y in new[] { top + 57, top + 106 })
         {
             layer.Box(x + 10, y - 2, width - 20, 5, paint.Light(0.55f));
@@ -112,7 +117,8 @@ internal sealed class Bakery : Theme
         }
 
         foreach (var glint in Spread(x + 20, x + width - 60, 3))
-            layer.Poly(Buildings.Glass.Alpha(0.16f), glint + 30, top + 12, glint + 62, top + 12, glint + 22, top + 110, glint - 10, top + 110);
+            layer.Poly(Buildings.Glass.Alpha(0.16f), glint + 30, top + 12, glint + 62, top + 12, glint + 22, top + 110,
+                glint - 10, top + 110);
         foreach (var stud in Spread(x + 10, x + width - 10, 12))
             layer.Dot(stud, foot - 15, 4, Buildings.Trim.Alpha(0.8f));
         layer.Box(x - 6, top - 5, width + 12, 11, Buildings.Trim.Lit, 4);

@@ -21,30 +21,41 @@ internal sealed class Beach : Theme
     }, dyeable: false);
 
     private static readonly Cast Boats = "sailboat:1.1 speedboat motor-boat passenger-ship:1.2 spouting-whale";
-    private static readonly Cast Bathers = "person-surfing-medium-skin-tone:1.2 woman-surfing-dark-skin-tone:1.2 dolphin person-rowing-boat-light-skin-tone:1.1";
-    private static readonly Cast Picnic = "tropical-drink watermelon coconut:0.9 radio:1.1 camera:0.9 lotion-bottle:0.9 basket:1.1 womans-hat:1.1 open-book sunglasses";
-    private static readonly Cast Playthings = Cast.Of("bucket:0.85 volleyball:0.7 backpack:0.9 dog:1.1").And(Sandcastle, 1.35f).And(Goods.Ball, 0.85f);
-    private static readonly Cast Shorelife = Cast.Of("crab turtle:1.2 spiral-shell:0.75 oyster:0.8").And(Creatures.Gull, 1.15f);
-    private static readonly Cast Dropped = Cast.Of("thong-sandal diving-mask shovel:1.2 flying-disc billed-cap water-pistol").And(Creatures.Starfish);
+    private static readonly Cast Bathers = """
+        person-surfing-medium-skin-tone:1.2 woman-surfing-dark-skin-tone:1.2 dolphin
+        person-rowing-boat-light-skin-tone:1.1
+        """;
+    private static readonly Cast Picnic = """
+        tropical-drink watermelon coconut:0.9 radio:1.1 camera:0.9 lotion-bottle:0.9 basket:1.1 womans-hat:1.1 open-book
+        sunglasses
+        """;
+    private static readonly Cast Playthings = Cast.Of("bucket:0.85 volleyball:0.7 backpack:0.9 dog:1.1")
+        .And(Sandcastle, 1.35f).And(Goods.Ball, 0.85f);
+    private static readonly Cast Shorelife = Cast.Of("crab turtle:1.2 spiral-shell:0.75 oyster:0.8")
+        .And(Creatures.Gull, 1.15f);
+    private static readonly Cast Dropped =
+        Cast.Of("thong-sandal diving-mask shovel:1.2 flying-disc billed-cap water-pistol").And(Creatures.Starfish);
+    private static readonly Cast Aloft =
+        Cast.Of("kite:1.3 parachute:1.4 small-airplane:1.2").And(Creatures.FlyingGull).And(Goods.HotAirBalloon, 1.4f);
 
     protected override void Compose(Scene scene, Dice dice)
     {
-        var (back, light) = (scene.Back, dice.Pick(Daylight.Noon, Daylight.Noon, Daylight.Morning, Daylight.Sunset));
+        var (back, light) = (scene.Back, scene.InTurn(Daylight.Noon, Daylight.Morning, Daylight.Sunset));
         var (sand, water) = (dice.Colour(0xF7DFA5, 0xF9E8C2, 0xF3D198), dice.Colour(0x1E8FD6, 0x17A2C4, 0x2B7FD9));
         back.Sky(light, Horizon);
-        var waterline = Figure.Curve(-20, dice.Between(235, 255), 200, dice.Between(250, 275), 430, dice.Between(265, 300),
-            640, dice.Between(290, 315), 820, dice.Between(290, 330));
+        var waterline = Figure.Curve(-20, dice.Between(235, 265), 200, dice.Between(245, 280),
+            430, dice.Between(255, 315), 640, dice.Between(255, 325), 820, dice.Between(240, 335));
         back.Terrain(Figure.Band(220, Scene.Height), sand.Light(0.2f), sand);
         back.Speckle(Figure.Band(270, Scene.Height), sand.Dark(0.14f), 200, 2.2f);
         back.Trace(waterline.Shifted(0, 8), sand.Dark(0.12f), 24);
         var sea = waterline.ClosedAt(Horizon);
-        back.Water(sea, water, 0x7FE6DC);
+        back.Water(sea, water.Mix(light.Zenith, 0.3f), 0x7FE6DC);
         Surf(back, waterline);
-        Island(back, dice.Between(480, 700), light);
+        Island(back, dice.Between(300, 700), light);
         scene.Recede(Horizon, 0.55f);
 
         var paints = dice.Shuffled(Buildings.Paints);
-        var huts = dice.Whole(2, 3);
+        var huts = dice.Whole(1, 3);
         for (var i = 0; i < huts; i++)
             Hut(scene, 78 + i * 82, 325 + i * 8, paints[i]);
         scene.At(400).Palm(16, 400, 290, dice.Between(10, 20), 0x3FA65A);
@@ -59,8 +70,7 @@ internal sealed class Beach : Theme
         scene.Scatter(Playthings, 7, Figure.Band(330, 494), 48);
         scene.Scatter(Shorelife, 9, Figure.Band(290, 494), 38);
         scene.Scatter(Dropped, 8, Figure.Band(340, 494), 31, Pose.Flat);
-        scene.Scatter(Cast.Of("kite:1.3 parachute:1.4 small-airplane:1.2").And(Creatures.FlyingGull).And(Goods.HotAirBalloon, 1.4f),
-            7, Figure.Band(24, 100), 33, Pose.Flying);
+        scene.Scatter(Aloft, 7, Figure.Band(24, 100), 33, Pose.Flying);
     }
 
     private static void Surf(Pen pen, Figure waterline)
@@ -77,7 +87,16 @@ internal sealed class Beach : Theme
         foreach (var (dx, width) in new[] { (-70, 44), (66, 56), (-28, 84), (22, 76) })
             layer.Boulder(x + dx, Horizon + 13, width, light.Hazy(0x9A8C8C, 0.2f));
         layer.Foliage(x + 24, Horizon - 24, 36, 14, light.Hazy(0x4FA552, 0.2f));
-        layer.Lighthouse(x - 28, Horizon - 28, 76);
+        if (layer.Dice.Chance())
+        {
+            layer.Lighthouse(x - 28, Horizon - 28, 76);
+        }
+        else
+        {
+            layer.Palm(x + 20, Horizon - 28, 66, 16, light.Hazy(0x3FA65A, 0.15f));
+            layer.Put("hut moai:0.9 house", x - 28, Horizon - 28, 40, Pose.Standing);
+        }
+
         layer.Scene.Occupy(x - 95, Horizon - 40, 190, 56);
     }
 
@@ -118,12 +137,14 @@ internal sealed class Beach : Theme
         {
             using var _ = pen.At(x, y - 26, 1, lean);
             pen.Line(Buildings.Trim.Dark(0.25f), 3, 0, 0, 0, -102);
-            foreach (var (half, tone) in new[] { (52, colour), (32, plain ? colour.Dark(0.12f) : Buildings.Trim), (11, colour) })
+            var stripe = plain ? colour.Dark(0.12f) : Buildings.Trim;
+            foreach (var (half, tone) in new[] { (52, colour), (32, stripe), (11, colour) })
                 pen.Shape(Figure.Arc(0, -66, half, 33, 180, 360), tone.Lit);
         });
         layer.Row(Picnic, x - 60, x + 58, y + 6, 29, 3, Pose.Standing);
         scene.Occupy(x - 52, y - 126, 104, 38);
         scene.Occupy(x - 66, y - 28, 130, 42);
+        scene.Occupy(x - 8, y - 90, 16, 64);
         scene.FenceOff(cloth);
     }
 }

@@ -41,14 +41,17 @@ internal sealed class Farm : Theme
     private static readonly Cast Livestock = "cow:1.15 horse:1.15 ox:1.1 ewe:0.8 pig:0.75 goat:0.85 llama ram:0.85";
     private static readonly Cast Yardlings = "rooster goose turkey:1.1 rabbit:0.85 dog cat hatching-chick:0.6";
     private static readonly Cast Gear = Cast.Of(Bale, Goods.Barrel, Goods.Churn, Goods.Sack, Goods.Crate);
-    private static readonly Cast Crops = Cast.Of("leafy-green broccoli sunflower:1.2 seedling:0.8 tulip melon").And(Pumpkin);
-    private static readonly Cast Wildlife = "tulip sunflower:1.2 mushroom:0.8 hedgehog snail:0.8 basket nest-with-eggs mouse:0.8";
+    private static readonly Cast Crops = Cast.Of("leafy-green broccoli sunflower:1.2 seedling:0.8 tulip melon")
+        .And(Pumpkin);
+    private static readonly Cast Wildlife =
+        "tulip sunflower:1.2 mushroom:0.8 hedgehog snail:0.8 basket nest-with-eggs mouse:0.8";
+    private static readonly Cast Aloft = Cast.Of("dove eagle small-airplane:1.2").And(Goods.HotAirBalloon, 1.4f);
 
     protected override void Compose(Scene scene, Dice dice)
     {
-        var (back, light) = (scene.Back, Daylight.Any(dice));
-        var grass = dice.Colour(0x7CC653, 0x8FCB4E, 0x6CBF63, 0xA9C24C);
-        var leaf = dice.Colour(0x4FA552, 0x62B04A, 0x3F9A5E, 0xE39A3B);
+        var (back, light) = (scene.Back, scene.InTurn(Daylight.Fair));
+        var grass = scene.InTurn<Colour>(0x7CC653, 0xA9C24C, 0x6CBF63, 0x8FCB4E);
+        var leaf = scene.InTurn<Colour>(0x4FA552, 0xE39A3B, 0x3F9A5E, 0xF2A9C4);
         back.Sky(light, 160);
         back.Shape(Figure.Ridge(dice, 128, 22, 5), light.Hazy(0x4F9A8A, 0.6f).Lit);
         Fields(back, Figure.Ridge(dice, 152, 16, 3), light, grass);
@@ -83,7 +86,7 @@ internal sealed class Farm : Theme
         scene.Flock("baby-chick", 4, Figure.Band(380, 494), 32);
         scene.Scatter(Yardlings, 7, Figure.Band(280, 494), 47);
         scene.Scatter(Wildlife, 6, Figure.Band(330, 496), 33);
-        scene.Scatter(Cast.Of("dove eagle small-airplane:1.2").And(Goods.HotAirBalloon, 1.4f), 4, Figure.Band(30, 100), 34, Pose.Flying);
+        scene.Scatter(Aloft, 4, Figure.Band(22, 66), 32, Pose.Flying);
         scene.Scatter("butterfly honeybee:0.9 monarch-butterfly", 4, Figure.Band(280, 440), 24, Pose.Flying);
     }
 
@@ -101,7 +104,7 @@ internal sealed class Farm : Theme
 
     private static void Barn(Scene scene, float x)
     {
-        var (layer, paint) = (scene.At(Yard), scene.Dice.Colour(0xD2483C, 0xC4553B, 0x4F83B8));
+        var (layer, paint) = (scene.At(Yard), scene.InTurn<Colour>(0xD2483C, 0x4F83B8, 0xC4553B, 0xD9A441));
         layer.Shadow(x + 14, Yard, 190);
         using (layer.At(x, Yard))
         {
@@ -122,8 +125,9 @@ internal sealed class Farm : Theme
             layer.Detail(left, Yard - 62, 36, 62, paint, (pen, _, open) =>
             {
                 pen.Box(left, Yard - 62, 36, 62, open ? 0x4A2C2A : paint.Dark(0.12f));
+                var brace = Figure.Poly(left, Yard - 61, left + 36, Yard - 2, left, Yard - 2, left + 36, Yard - 61);
                 if (open) pen.Shape(Figure.Arc(left + 18, Yard, 17, 22, 180, 360), Straw.Lit);
-                else pen.Line(Buildings.Trim, 3, left, Yard - 61, left + 36, Yard - 2, left, Yard - 2, left + 36, Yard - 61);
+                else pen.Trace(brace, Buildings.Trim, 3);
                 pen.Trace(Figure.Box(left, Yard - 62, 36, 60), Buildings.Trim, 4, closed: true);
             });
         }

@@ -23,20 +23,23 @@ internal sealed class Harbour : Theme
         }
     }, dyeable: false);
 
-    private static readonly Cast Boats = "sailboat:1.15 motor-boat speedboat person-rowing-boat-light-skin-tone:0.8 canoe:0.9";
+    private static readonly Cast Boats =
+        "sailboat:1.15 motor-boat speedboat person-rowing-boat-light-skin-tone:0.8 canoe:0.9";
     private static readonly Cast Cargo = Cast.Of("anchor oil-drum treasure-chest bucket:0.8 basket:0.85")
         .And(Goods.Barrel, 1.1f).And(Goods.Crate).And(Goods.Sack).And(Goods.Lantern, 0.8f).And(Rope, 0.85f);
+    private static readonly Cast Aloft = Cast.Of("small-airplane kite").And(Goods.HotAirBalloon, 1.2f);
+    private static readonly Cast Catch = Cast.Of("fish lobster:1.1").And(Creatures.Starfish, 0.9f);
 
     protected override void Compose(Scene scene, Dice dice)
     {
-        var (back, light) = (scene.Back, Daylight.Any(dice));
+        var (back, light) = (scene.Back, scene.InTurn(Daylight.Fair));
         var (water, wood) = (dice.Colour(0x1F7FC2, 0x1E8FA8, 0x3570BF), dice.Colour(0xC49A6C, 0xB58C6B));
         back.Sky(light, 170);
         var hill = Figure.Curve(-20, 30, 160, dice.Between(24, 44), 380, dice.Between(64, 90), 580, 172);
         back.Treeline(hill, 20, light.Hazy(0x3F9A5E, 0.35f));
         back.Shape(hill.ClosedAt(FarQuay), light.Hazy(0x5FA85C, 0.3f).Lit);
         back.Water(Figure.Band(168, Jetty), light.Hazy(water, 0.45f), water);
-        Waterfront(back, dice.Whole(5, 6));
+        Waterfront(back, dice.Whole(4, 6));
         var beacon = dice.Between(690, 745);
         foreach (var dx in new[] { -52, 44, -8 })
             back.Boulder(beacon + dx, FarQuay + 6 + Math.Abs(dx) / 14f, 66, 0x8F8FA0);
@@ -51,15 +54,15 @@ internal sealed class Harbour : Theme
             Bollard(scene, x, wood);
 
         scene.Scatter("passenger-ship ship ferry:0.8", 1, Figure.Box(520, 180, 140, 14), 130, Pose.Floating);
-        scene.Scatter(Boats, 6, Figure.Band(244, 372), 84, Pose.Floating);
+        scene.Scatter(Boats, 6, Figure.Band(240, 372), 80, Pose.Floating);
         scene.Flock("duck swan", 3, Figure.Band(290, 378), 40, Pose.Floating);
-        scene.Scatter(Cast.Of("dolphin:1.2 otter spouting-whale:1.3").And(Buoy), 6, Figure.Band(235, 375), 46, Pose.Floating);
+        scene.Scatter(Cast.Of("dolphin:1.2 otter seal").And(Buoy), 6, Figure.Band(235, 375), 46, Pose.Floating);
         scene.Scatter(People.Holidaymakers, 3, Figure.Band(450, 494), 72);
         scene.Scatter(Cargo, 11, Figure.Band(418, 494), 48);
         scene.Scatter(Cast.Of("cat dog crab:0.8 black-cat").And(Creatures.Gull), 6, Figure.Band(415, 495), 42);
-        scene.Scatter(Cast.Of("fish lobster:1.1").And(Creatures.Starfish, 0.9f), 3, Figure.Band(430, 495), 29, Pose.Flat);
+        scene.Scatter(Catch, 3, Figure.Band(430, 495), 29, Pose.Flat);
         scene.Flock(Creatures.FlyingGull, 4, Figure.Band(20, 110), 36, Pose.Flying);
-        scene.Scatter(Cast.Of("small-airplane kite").And(Goods.HotAirBalloon, 1.2f), 2, Figure.Band(24, 90), 36, Pose.Flying);
+        scene.Scatter(Aloft, 2, Figure.Band(24, 90), 36, Pose.Flying);
     }
 
     private static void Waterfront(Layer layer, int houses)
@@ -85,8 +88,7 @@ internal sealed class Harbour : Theme
         layer.Glow(x, y + 4, 150, 22, Colour.Shade.Alpha(0.4f));
         layer.Line(Plants.Bark, 4, x - 44, y - 40, x - 44, y - 142);
         layer.Line(Furniture.Iron, 1, x - 122, y - 54, x - 44, y - 128, x + 40, y - 98);
-        layer.Detail(x - 44, y - 144, 34, 20, 0xF7C531, (pen, colour, backed) =>
-            pen.Poly(colour, x - 44, y - 144, x - 44 + (backed ? -34 : 34), y - 134, x - 44, y - 124));
+        layer.Pennant(x - 44, y - 144, 0xF7C531);
         layer.Detail(x + 58, y - 120, 20, 30, paint, (pen, colour, stubby) =>
         {
             pen.Box(x + 58, y - (stubby ? 104 : 122), 18, 32, colour.Round, 2);
@@ -105,6 +107,7 @@ internal sealed class Harbour : Theme
             layer.Put("ring-buoy anchor wheel", hook, y - 11, 24, Pose.Flat);
         layer.Curve(Colour.White.Alpha(0.8f), 2.5f, x - 104, y - 1, x, y + 1, x + 114, y - 1);
         scene.Occupy(x - 120, y - 96, 236, 100);
+        scene.Occupy(x - 80, y - 144, 160, 48);
     }
 
     private static void Bollard(Scene scene, float x, Colour wood)

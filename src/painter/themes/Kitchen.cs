@@ -7,26 +7,32 @@ internal sealed class Kitchen : Theme
 
     private static readonly Colour Steel = 0xC5CEDB;
 
-    private static readonly Cast Pantry = Cast.Of("honey-pot jar canned-food salt:0.9 beverage-box amphora:1.1 takeout-box mate")
-        .And(Goods.Jam).And(Goods.Sack, 1.1f);
+    private static readonly Cast Pantry =
+        Cast.Of("honey-pot jar canned-food salt:0.9 beverage-box amphora:1.1 takeout-box mate")
+            .And(Goods.Jam).And(Goods.Sack, 1.1f);
 
-    private static readonly Cast Crockery = Cast.Of("teapot:1.15 bowl-with-spoon teacup-without-handle:0.8 glass-of-milk:0.9 cup-with-straw sake")
-        .And(Goods.Mug, 0.85f).And(Goods.Plate, 1.1f);
+    private static readonly Cast Crockery =
+        Cast.Of("teapot:1.15 bowl-with-spoon teacup-without-handle:0.8 glass-of-milk:0.9 cup-with-straw sake")
+            .And(Goods.Mug, 0.85f).And(Goods.Plate, 1.1f);
 
-    private static readonly Cast Groceries =
-        "bread cheese-wedge pineapple:1.3 tomato:0.8 bell-pepper:0.85 eggplant watermelon lemon:0.75 butter basket:1.2 radio:1.1";
+    private static readonly Cast Groceries = """
+        bread cheese-wedge pineapple:1.3 tomato:0.8 bell-pepper:0.85 eggplant watermelon lemon:0.75 butter basket:1.2
+        radio:1.1
+        """;
 
-    private static readonly Cast Meals = "pancakes pie spaghetti green-salad hot-beverage:0.8 birthday-cake:1.1 steaming-bowl sandwich custard:0.9";
+    private static readonly Cast Meals =
+        "pancakes pie spaghetti green-salad hot-beverage:0.8 birthday-cake:1.1 steaming-bowl sandwich custard:0.9";
     private static readonly Cast Hung = "cooking:1.15 garlic:0.8 hot-pepper:0.9 carrot spoon scissors herb onion:0.8";
     private static readonly Cast Cookware = Cast.Of("pot-of-food teapot fondue").And(Goods.Pot);
     private static readonly Cast Plants = Cast.Of("potted-plant cactus:0.9").And(Goods.Flowerpot);
-    private static readonly Cast Underfoot = Cast.Of("cat dog black-cat mouse:0.55 bucket:0.8 basket:0.85 yarn:0.55 wastebasket:0.85 shopping-bags")
-        .And(Goods.Sack, 0.9f).And(Goods.Churn, 0.85f);
+    private static readonly Cast Underfoot =
+        Cast.Of("cat dog black-cat mouse:0.55 bucket:0.8 basket:0.85 yarn:0.55 wastebasket:0.85 shopping-bags")
+            .And(Goods.Sack, 0.9f).And(Goods.Churn, 0.85f);
 
     protected override void Compose(Scene scene, Dice dice)
     {
         var back = scene.Back;
-        var (wall, paint, accent) = dice.Pick<(Colour, Colour, Colour)>(
+        var (wall, paint, accent) = scene.InTurn<(Colour, Colour, Colour)>(
             (0xFBE3A8, 0x5FB3A5, 0xE8695A), (0xCDE8DC, 0xF3E9D2, 0xF2A431), (0xFAD6C4, 0x6F9BD6, 0xF7C531),
             (0xD3E3F7, 0xE9876B, 0x3FA796), (0xF3ECD9, 0x94B86B, 0xD95B73));
         var wood = Furniture.Wood(dice);
@@ -39,6 +45,8 @@ internal sealed class Kitchen : Theme
 
         void Counter(float x, float width)
         {
+            // Whole pixels, or the wall would show in a seam between two counters.
+            (x, width) = (MathF.Floor(x), MathF.Ceiling(width) + 1);
             back.Cupboards(x, Worktop + 12, width, Floor - Worktop - 20, paint);
             back.Box(x, Floor - 8, width, 10, paint.Dark(0.45f));
             back.Box(x, Worktop - 10, width, 14, wood.Light(0.15f).Down(wood.Light(0.35f)));
@@ -91,7 +99,8 @@ internal sealed class Kitchen : Theme
         layer.Row(Plants, x + 8, x + width - 8, top + 1, 40);
         layer.Clock(x + width / 2, 34, 22, layer.Dice.Pick(Buildings.Paints));
         foreach (var (dx, dy) in new[] { (0.42f, 42), (0.74f, 74), (0.4f, 226) })
-            layer.Put("strawberry star rainbow:1.2 lady-beetle cherries four-leaf-clover", x + width * dx, top + dy, 25, Pose.Flat);
+            layer.Put("strawberry star rainbow:1.2 lady-beetle cherries four-leaf-clover", x + width * dx, top + dy,
+                25, Pose.Flat);
         layer.Picture("sun sailboat house tulip", x + width * 0.6f, top + 144, 54, 0xF7C531);
     }
 
@@ -108,7 +117,7 @@ internal sealed class Kitchen : Theme
             layer.Dot(knob, Worktop + 16, 5, Buildings.Trim.Round);
         layer.Box(x + 14, Worktop + 28, width - 28, 4, Steel, 2);
         layer.Box(x + 14, Worktop + 37, width - 28, 50, Furniture.Iron, 7);
-        layer.Box(x + 18, Worktop + 41, width - 36, 42, ((Colour)0x7A4630).Down(0xF7A94A), 5);
+        layer.Box(x + 18, Worktop + 41, width - 36, 42, Colour.Of(0x7A4630).Down(0xF7A94A), 5);
         layer.Put("pie bread croissant", middle, Worktop + 81, 36);
         layer.Row(Cookware, x + 2, x + width - 2, Worktop - 2, 46, 2);
         foreach (var hook in Spread(x + 10, x + width - 10, 2))
@@ -122,7 +131,8 @@ internal sealed class Kitchen : Theme
         {
             var way = swung ? -1 : 1;
             pen.Line(0x7FD0F5, 3, x + way * 24, Worktop - 34, x + way * 24, Worktop - 3);
-            pen.Curve(Steel.Dark(0.4f), 6, x, Worktop - 9, x, Worktop - 38, x + way * 12, Worktop - 49, x + way * 24, Worktop - 37);
+            pen.Curve(Steel.Dark(0.4f), 6, x, Worktop - 9, x, Worktop - 38, x + way * 12, Worktop - 49,
+                x + way * 24, Worktop - 37);
             pen.Line(Steel.Dark(0.4f), 5, x - 11, Worktop - 12, x + 11, Worktop - 12);
         });
     }

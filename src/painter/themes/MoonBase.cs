@@ -19,21 +19,25 @@ internal sealed class MoonBase : Theme
 
     private static readonly Cast Aliens = Cast.Of(Alien(0x7FDB5A, 1), Alien(0xF27BC0, 2), Alien(0xFFB23E, 3));
     private static readonly Cast Crew = Cast.Of(Machines.Astronaut).And(Machines.Robot, 0.85f);
-    private static readonly Cast Kit = "satellite-antenna:1.2 telescope:1.2 oil-drum toolbox:0.85 battery:0.7 triangular-flag microscope";
+    private static readonly Cast Kit =
+        "satellite-antenna:1.2 telescope:1.2 oil-drum toolbox:0.85 battery:0.7 triangular-flag microscope";
     private static readonly Cast Minerals = Cast.Of("rock:0.85 gem-stone:0.7 mushroom:0.85").And(Crystals, 1.1f);
-    private static readonly Cast Traffic = Cast.Of("rocket flying-saucer satellite comet meteor:0.9").And(Machines.Astronaut, 0.9f);
+    private static readonly Cast Traffic = Cast.Of("rocket flying-saucer satellite comet meteor:0.9")
+        .And(Machines.Astronaut, 0.9f);
 
-    private static readonly Cast Worlds = Cast.Of("ringed-planet:1.4 globe-showing-americas full-moon:0.8 crescent-moon:0.8")
-        .And(Planet(0xF2875C)).And(Planet(0x6C9BF2), 0.8f);
+    private static readonly Cast Worlds =
+        Cast.Of("ringed-planet:1.4 globe-showing-americas full-moon:0.8 crescent-moon:0.8")
+            .And(Planet(0xF2875C)).And(Planet(0x6C9BF2), 0.8f);
 
     protected override void Compose(Scene scene, Dice dice)
     {
         var back = scene.Back;
-        var (night, dust) = dice.Pick<(Colour, Colour)>(
+        var (night, dust) = scene.InTurn<(Colour, Colour)>(
             (0x3B2C85, 0xB3ACD1), (0x5A2470, 0xE39468), (0x16457A, 0x9DB9CF), (0x35257A, 0xCE93C4));
         back.Band(0, 320, night.Dark(0.7f).Down(night.Light(0.08f)));
         foreach (var x in Spread(0, Scene.Width, 3))
-            back.Glow(dice.Around(x, 90), dice.Between(60, 200), 210, 90, dice.Colour(0xE85CC0, 0x4FC3F7, 0x9B6BFF).Alpha(0.32f));
+            back.Glow(dice.Around(x, 90), dice.Between(60, 200), 210, 90,
+                dice.Colour(0xE85CC0, 0x4FC3F7, 0x9B6BFF).Alpha(0.32f));
         back.Stars(Figure.Band(0, 280), 170);
         var (giantX, giant) = (dice.Between(120, 680), dice.Colour(0xF2A65C, 0x5CC8D9, 0xE87FA8));
         back.Glow(giantX, 205, 160, 160, giant.Alpha(0.5f));
@@ -106,7 +110,8 @@ internal sealed class MoonBase : Theme
         layer.Shape(Figure.Arc(x, Base - 16, 96, 92, 180, 360), glass.Mix(0x2A4A8A, 0.5f).Down(glass));
         layer.Row("potted-plant sunflower cactus deciduous-tree:1.2 tulip", x - 80, x + 80, Base - 16, 38, 2);
         foreach (var rib in new[] { 96, 62, 22 })
-            layer.Trace(Figure.Arc(x, Base - 16, rib, 92, 180, 360), Hull.Alpha(rib > 90 ? 1 : 0.45f), rib > 90 ? 3.5f : 1.5f);
+            layer.Trace(Figure.Arc(x, Base - 16, rib, 92, 180, 360), Hull.Alpha(rib > 90 ? 1 : 0.45f),
+                rib > 90 ? 3.5f : 1.5f);
         layer.Trace(Figure.Arc(x, Base - 16, 84, 80, 210, 245), Colour.White.Alpha(0.7f), 5);
         layer.Box(x - 102, Base - 18, 204, 20, Hull.Lit, 6);
         layer.Box(x - 102, Base - 10, 204, 5, paint);

@@ -11,19 +11,19 @@ internal sealed class Playroom : Theme
             pen.Box(x, y, 24, 24, Buildings.Paints[paint].Lit, 3);
             pen.Shape(Figure.Star(x + 12, y + 12.5f, 8, 4 + paint), Buildings.Trim);
         }
-    });
+    }, dyeable: false);
 
     private static readonly Prop RingTower = new(42, 52, pen =>
     {
         foreach (var ring in Steps(0, 3, 1))
             pen.Box(-21 + ring * 4, -10 - ring * 10, 42 - ring * 8, 10.5f, Buildings.Paints[(int)ring].Lit, 5);
         pen.Dot(0, -46, 6, Buildings.Paints[0].Round);
-    });
+    }, dyeable: false);
 
     private static readonly Cast Toys = Cast.Of("""
-        teddy-bear:1.15 nesting-dolls locomotive:1.1 sailboat:1.1 drum racing-car:1.1 helicopter:1.1 t-rex:1.1 sauropod:1.1
-        game-die:0.7 abacus alarm-clock:0.85 trophy joystick:0.85 fire-engine:1.1 tractor penguin elephant giraffe:1.15
-        castle:1.15 circus-tent:1.1 duck:0.85 camera:0.85 top-hat:0.85 flying-saucer wrapped-gift:0.9
+        teddy-bear:1.15 nesting-dolls locomotive:1.1 sailboat:1.1 drum racing-car:1.1 helicopter:1.1 t-rex:1.1
+        sauropod:1.1 game-die:0.7 abacus alarm-clock:0.85 trophy joystick:0.85 fire-engine:1.1 tractor penguin elephant
+        giraffe:1.15 castle:1.15 circus-tent:1.1 duck:0.85 camera:0.85 top-hat:0.85 flying-saucer wrapped-gift:0.9
         """).And(Blocks).And(RingTower).And(Machines.Robot, 1.1f);
 
     private static readonly Cast FloorToys = Cast.Of("""
@@ -34,7 +34,7 @@ internal sealed class Playroom : Theme
     protected override void Compose(Scene scene, Dice dice)
     {
         var back = scene.Back;
-        var (wall, paint, accent) = dice.Pick<(Colour, Colour, Colour)>(
+        var (wall, paint, accent) = scene.InTurn<(Colour, Colour, Colour)>(
             (0xA9D8F2, 0xFFF6E3, 0xF2785C), (0xFBD9A0, 0x7FC4BC, 0x6A8FE0), (0xD8C5F0, 0xFFF6E3, 0xF2B134),
             (0xBDE5C0, 0xF6D27E, 0xEC6F9E), (0xFAC6CE, 0x9FC2EE, 0x45B39D));
         var wood = Furniture.Wood(dice);

@@ -15,17 +15,21 @@ internal static class Programme
     /// <summary>Compositions chosen by eye. A theme's seeds are worth choosing anew when its code changes.</summary>
     private static readonly (Theme Theme, int Seed)[] Gallery =
     [
-        (new Farm(), 1), (new Playroom(), 1), (new Reef(), 1), (new Market(), 1),
-        (new WinterVillage(), 1), (new Kitchen(), 1), (new Jungle(), 1), (new MoonBase(), 1),
-        (new Beach(), 1), (new Bakery(), 1), (new NightCamp(), 1), (new Street(), 1),
-        (new Savanna(), 1), (new WizardsStudy(), 1), (new Harbour(), 1), (new Workshop(), 1),
-        (new Farm(), 2), (new Playroom(), 2), (new Reef(), 2), (new Market(), 2),
-        (new WinterVillage(), 2), (new Kitchen(), 2), (new Jungle(), 2), (new MoonBase(), 2),
+        (new Harbour(), 2), (new NightCamp(), 1), (new Savanna(), 3), (new Bakery(), 2),
+        (new Reef(), 6), (new WinterVillage(), 4), (new Jungle(), 4), (new Playroom(), 1),
+        (new Beach(), 5), (new WizardsStudy(), 1), (new Farm(), 3), (new MoonBase(), 5),
+        (new Market(), 3), (new Kitchen(), 5), (new Street(), 3), (new Workshop(), 4),
+        (new Reef(), 2), (new Farm(), 5), (new WinterVillage(), 5), (new NightCamp(), 5),
+        (new Beach(), 3), (new Savanna(), 1), (new Jungle(), 5), (new MoonBase(), 3),
     ];
 
     public static int GallerySize => Gallery.Length;
 
-    public static (Theme Theme, int Seed) GalleryPicture(int number) => Gallery[number - 1];
+    public static Scene GalleryScene(int number)
+    {
+        var (theme, seed) = Gallery[number - 1];
+        return theme.Compose(new Dice(seed), visit: seed);
+    }
 
     /// <summary>
     /// The two halves of the list take turns, each shuffled anew every time,

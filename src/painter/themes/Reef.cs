@@ -42,19 +42,23 @@ internal sealed class Reef : Theme
 
     private static readonly Cast Giants = "shark whale:1.15 dolphin:0.9 orca";
     private static readonly Cast Drifters = Cast.Of("jellyfish squid octopus mermaid:1.25").And(Seahorse, 0.8f);
-    private static readonly Cast Fish = Cast.Of("tropical-fish fish blowfish").And(Clownfish).And(Angelfish).And(Wrasse);
+    private static readonly Cast Fish = Cast.Of("tropical-fish fish blowfish")
+        .And(Clownfish).And(Angelfish).And(Wrasse);
     private static readonly Cast Growths = Cast.Of("coral:1.15").And(Sponges).And(Anemone);
-    private static readonly Cast Crawlers = Cast.Of("crab spiral-shell:0.8 oyster shrimp:0.9 turtle:1.2").And(Creatures.Starfish, 0.9f);
-    private static readonly Cast Salvage = Cast.Of("treasure-chest:1.2 anchor amphora crown:0.7 bell:0.7").And(Goods.Barrel);
+    private static readonly Cast Crawlers = Cast.Of("crab spiral-shell:0.8 oyster shrimp:0.9 turtle:1.2")
+        .And(Creatures.Starfish, 0.9f);
+    private static readonly Cast Salvage = Cast.Of("treasure-chest:1.2 anchor amphora crown:0.7 bell:0.7")
+        .And(Goods.Barrel);
 
     protected override void Compose(Scene scene, Dice dice)
     {
         var back = scene.Back;
-        var (shallow, deep) = dice.Pick<(Colour, Colour)>((0x63DCE8, 0x1668B8), (0x7BE6D0, 0x127C9E), (0x6CC4F7, 0x3848B0));
+        var (shallow, deep) =
+            scene.InTurn<(Colour, Colour)>((0x63DCE8, 0x1668B8), (0x7BE6D0, 0x127C9E), (0x6CC4F7, 0x3848B0));
         var (sand, rock) = (dice.Colour(0xF2DDA4, 0xF0D5B5), dice.Colour(0x6B6FB0, 0x4F7FA3, 0x8A6FA8));
         back.Band(0, 420, shallow.Down(deep));
         foreach (var y in Steps(10, 34, 12))
-            back.Shape(new Figure(Figure.Ridge(dice, y, 7, 14).Points[..^2]).ClosedAt(0), Colour.White.Alpha(0.14f));
+            back.Shape(Figure.Wave(dice, y, 7, 14).ClosedAt(0), Colour.White.Alpha(0.14f));
         foreach (var (y, tone) in new[] { (270, 0.3f), (325, 0.1f) })
         {
             var (ridge, colour) = (Figure.Ridge(dice, y, 34, 7), deep.Mix(shallow, tone).Dark(0.08f));
@@ -94,7 +98,8 @@ internal sealed class Reef : Theme
         using var _ = pen.At(0, -depth - 4);
         pen.Blob(body.Dark(0.14f), 12, 0, 27, -11, 25, 0, 27, 11);
         pen.Oval(0, 0, 11, depth + 4, body.Dark(0.14f));
-        var trunk = Figure.Blob(-28, 1, -16, -depth * 0.8f, 0, -depth * 0.9f, 18, 0, 0, depth * 0.9f, -16, depth * 0.8f);
+        var trunk =
+            Figure.Blob(-28, 1, -16, -depth * 0.8f, 0, -depth * 0.9f, 18, 0, 0, depth * 0.9f, -16, depth * 0.8f);
         pen.Shape(trunk, body.Lit);
         pen.Eye(-19, -2, 3.4f);
         using var inside = pen.Inside(trunk);
@@ -151,7 +156,7 @@ internal sealed class Reef : Theme
             {
                 var to = Figure.OnOval(fromX, fromY, 8 + forks * 3.5f, 8 + forks * 3.5f, degrees);
                 pen.Line(colour.Light(0.3f - forks * 0.1f), 3.5f + forks, fromX, fromY, to.X, to.Y);
-                if (forks == (young ? 2 : 0)) return;
+                if (forks == (young ? 1 : 0)) return;
                 Branch(to.X, to.Y, degrees - pen.Dice.Between(18, 36), forks - 1);
                 Branch(to.X, to.Y, degrees + pen.Dice.Between(18, 36), forks - 1);
             }
@@ -165,8 +170,10 @@ internal sealed class Reef : Theme
         layer.Line(wood.Dark(0.15f), 8, -20, -60, -20, -215);
         layer.Line(wood.Dark(0.15f), 5, -72, -185, 32, -185);
         layer.Line(wood.Dark(0.15f), 8, 70, -60, 74, -130);
-        layer.Poly(wood.Light(0.55f).Alpha(0.6f), -68, -183, 28, -183, 34, -120, 14, -134, 0, -108, -22, -130, -44, -116, -64, -140);
-        var hull = Figure.Poly(-165, -96, -110, -72, 70, -72, 76, -100, 146, -100, 130, -20, 105, 30, -90, 30, -135, -30);
+        layer.Poly(wood.Light(0.55f).Alpha(0.6f), -68, -183, 28, -183, 34, -120, 14, -134, 0, -108, -22, -130,
+            -44, -116, -64, -140);
+        var hull =
+            Figure.Poly(-165, -96, -110, -72, 70, -72, 76, -100, 146, -100, 130, -20, 105, 30, -90, 30, -135, -30);
         layer.Bricks(hull, wood, wood.Dark(0.25f), 74, 13);
         layer.Line(wood.Light(0.2f), 5, -190, -110, -110, -72, 70, -72, 76, -100, 146, -100);
         foreach (var port in Steps(-80, 100, 45))

@@ -45,10 +45,13 @@ internal sealed class Savanna : Theme
 
     private static readonly Cast Herds = "giraffe:1.35 elephant:1.2 zebra rhinoceros water-buffalo:0.95";
     private static readonly Cast SmallGame = "monkey:1.15 snake turtle hedgehog:0.85 cricket:0.8 beetle:0.7";
+    private static readonly Cast Aloft = Cast.Of("eagle small-airplane:1.1").And(Goods.HotAirBalloon, 1.5f);
+    private static readonly Cast Scrub =
+        Cast.Of("rock:0.85 cactus nest-with-eggs:0.8 sheaf-of-rice").And(TermiteMound, 1.2f);
 
     protected override void Compose(Scene scene, Dice dice)
     {
-        var (back, light) = (scene.Back, dice.Pick(Daylight.Sunset, Daylight.Sunset, Daylight.Morning, Daylight.Evening));
+        var (back, light) = (scene.Back, scene.InTurn(Daylight.Sunset, Daylight.Morning, Daylight.Evening));
         var (grass, leaf) = (dice.Colour(0xE3B955, 0xD6BA58, 0xE5A955), dice.Colour(0x6B963C, 0x7F9A38));
         back.Sky(light, Horizon, 40);
         back.Mountains(Horizon, 96, light.Hazy(0x8A5F9E, 0.4f), light.Cloud, 3);
@@ -79,8 +82,8 @@ internal sealed class Savanna : Theme
         scene.Scatter(People.Farmers, 1, Figure.Band(400, 490), 68);
         scene.Flock(Meerkat, 4, Figure.Band(410, 494), 42);
         scene.Scatter(SmallGame, 7, Figure.Band(330, 495), 38);
-        scene.Scatter(Cast.Of("rock:0.85 cactus nest-with-eggs:0.8 sheaf-of-rice").And(TermiteMound, 1.2f), 8, Figure.Band(280, 495), 40);
-        scene.Scatter(Cast.Of("eagle small-airplane:1.1").And(Goods.HotAirBalloon, 1.5f), 3, Figure.Band(26, 120), 34, Pose.Flying);
+        scene.Scatter(Scrub, 8, Figure.Band(280, 495), 40);
+        scene.Scatter(Aloft, 3, Figure.Band(26, 120), 34, Pose.Flying);
     }
 
     private static void Acacia(Pen pen, float x, float y, float height, Colour leaf)
@@ -103,7 +106,8 @@ internal sealed class Savanna : Theme
         layer.Glow(x + 10, y, height * 0.6f, height * 0.09f, Colour.Shade.Alpha(0.35f));
         Acacia(layer, x, y, height, leaf);
         var (bough, way) = (y - height * 0.36f, scene.Dice.Sign());
-        layer.Line(Plants.Bark.Dark(0.15f), height * 0.025f, x, bough + 6, x + way * 14, bough, x + way * height * 0.34f, bough - 1);
+        layer.Line(Plants.Bark.Dark(0.15f), height * 0.025f, x, bough + 6, x + way * 14, bough,
+            x + way * height * 0.34f, bough - 1);
         layer.Put("leopard:1.2 monkey parrot:0.85", x + way * height * 0.23f, bough - 1, height * 0.18f);
         layer.Put("bird black-bird nest-with-eggs", x - way * 14, y - height * 0.96f, 14 + height * 0.05f);
         scene.Occupy(x - height * 0.55f, y - height, height * 1.1f, height * 0.32f);

@@ -37,29 +37,35 @@ internal sealed class Street : Theme
     ];
 
     private static readonly Cast Traffic = """
-        automobile taxi bus:1.25 police-car delivery-truck:1.15 fire-engine:1.2 pickup-truck minibus sport-utility-vehicle
-        motor-scooter:0.75 woman-biking-medium-skin-tone:0.8 auto-rickshaw:0.9 ambulance:1.1
+        automobile taxi bus:1.25 police-car delivery-truck:1.15 fire-engine:1.2 pickup-truck minibus
+        sport-utility-vehicle motor-scooter:0.75 woman-biking-medium-skin-tone:0.8 auto-rickshaw:0.9 ambulance:1.1
         """;
 
-    private static readonly Cast Clutter = Cast.Of("postbox wastebasket:0.85 bicycle:1.3 kick-scooter:1.1 construction potted-plant")
-        .And(Hydrant, 0.8f).And(Bench, 1.3f);
+    private static readonly Cast Clutter =
+        Cast.Of("postbox wastebasket:0.85 bicycle:1.3 kick-scooter:1.1 construction potted-plant")
+            .And(Hydrant, 0.8f).And(Bench, 1.3f);
+    private static readonly Cast Aloft = Cast.Of("balloon helicopter:1.3 dove").And(Goods.HotAirBalloon, 1.3f);
+    private static readonly Cast OnLedges = Cast.Of("cat black-cat bird:0.8 potted-plant").And(Goods.Flowerpot);
+    private static readonly Cast Strays =
+        Cast.Of("black-bird bird chipmunk:1.1 skateboard:1.2 soccer-ball").And(Goods.Flowerpot, 1.3f);
 
     protected override void Compose(Scene scene, Dice dice)
     {
-        var (back, light) = (scene.Back, Daylight.Any(dice));
+        var (back, light) = (scene.Back, scene.InTurn(Daylight.Fair));
         back.Sky(light, 170);
         foreach (var x in Steps(0, Scene.Width, 46))
             back.Box(x, dice.Between(50, 130), 44, 200, light.Hazy(0x6F84B8, dice.Between(0.55f, 0.75f)));
         var paving = dice.Colour(0xDDD3C6, 0xD3D2DC, 0xE3C9B0);
         Road(back, paving, dice.Between(120, 600));
 
-        var (shops, walls, paints) = (dice.Shuffled(Shops), dice.Shuffled(Buildings.Plaster), dice.Shuffled(Buildings.Paints));
+        var (shops, walls, paints) =
+            (dice.Shuffled(Shops), dice.Shuffled(Buildings.Plaster), dice.Shuffled(Buildings.Paints));
         var built = 0;
         void House(float x, float width)
         {
             var top = dice.Pick(74, 80, 128);
             back.Townhouse(x, top, width, Doorstep, 166, walls[built]);
-            back.Put(Cast.Of("cat black-cat bird:0.8 potted-plant").And(Goods.Flowerpot), x + width / 2 + dice.Around(0, 40), 197, 24);
+            back.Put(OnLedges, x + width / 2 + dice.Around(0, 40), 197, 24);
             Shopfront(back, x, width, shops[built], paints[built++]);
         }
 
@@ -74,9 +80,8 @@ internal sealed class Street : Theme
         scene.Scatter("dog poodle:1.1 cat guide-dog:1.1", 3, pavement, 36);
         Lane(scene, 402, 52, rightwards: false);
         Lane(scene, 458, 62, rightwards: true);
-        scene.Scatter(Cast.Of("black-bird bird chipmunk:1.1 skateboard:1.2 soccer-ball").And(Goods.Flowerpot, 1.3f), 5,
-            Figure.Band(NearKerb + 20, 496), 26);
-        scene.Scatter(Cast.Of("balloon helicopter:1.3 dove").And(Goods.HotAirBalloon, 1.3f), 3, Figure.Band(16, 44), 26, Pose.Flying);
+        scene.Scatter(Strays, 5, Figure.Band(NearKerb + 20, 496), 26);
+        scene.Scatter(Aloft, 3, Figure.Band(16, 44), 26, Pose.Flying);
     }
 
     private static void Lane(Scene scene, float y, float size, bool rightwards)
@@ -112,11 +117,12 @@ internal sealed class Street : Theme
         layer.Box(x + 2, fascia, width - 4, Doorstep - fascia, paint.Dark(0.22f).Round);
         layer.Box(x, fascia - 1, width, 7, paint.Light(0.3f).Lit, 2);
         layer.Box(pane - 3, fascia + 22, glazed + 6, 84, Buildings.Trim, 2);
-        layer.Box(pane, fascia + 25, glazed, 78, ((Colour)0xF2CF94).Down(0xFFF4D6));
+        layer.Box(pane, fascia + 25, glazed, 78, Colour.Of(0xF2CF94).Down(0xFFF4D6));
         layer.Row(shop.Wares, pane, pane + glazed, fascia + 100, 26, 2);
         layer.Box(pane, fascia + 66, glazed, 3, Plants.Bark.Light(0.3f));
         layer.Row(shop.Wares, pane, pane + glazed, fascia + 66, 23, 6);
-        layer.Poly(Colour.White.Alpha(0.2f), pane + 30, fascia + 25, pane + 52, fascia + 25, pane + 22, fascia + 103, pane, fascia + 103);
+        layer.Poly(Colour.White.Alpha(0.2f), pane + 30, fascia + 25, pane + 52, fascia + 25, pane + 22, fascia + 103,
+            pane, fascia + 103);
         layer.Detail(pane - 6, fascia + 6, glazed + 12, 28, paint, (pen, colour, _) =>
             pen.Awning(pane - 6, fascia + 7, glazed + 12, 14, colour));
 

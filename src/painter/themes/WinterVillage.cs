@@ -4,13 +4,15 @@ internal sealed class WinterVillage : Theme
 {
     private static readonly Colour Snow = 0xFBFDFF;
 
-    private static readonly Cast Animals = "rabbit:0.8 penguin service-dog:1.1 chipmunk:0.7 owl:0.75 bird:0.6 black-cat:0.85";
+    private static readonly Cast Animals =
+        "rabbit:0.8 penguin service-dog:1.1 chipmunk:0.7 owl:0.75 bird:0.6 black-cat:0.85";
     private static readonly Cast Stores = Cast.Of("postbox:1.1 closed-mailbox-with-raised-flag:1.1")
         .And(Goods.Lantern, 0.8f).And(Goods.Barrel).And(Goods.Sack, 0.9f);
 
     protected override void Compose(Scene scene, Dice dice)
     {
-        var (back, light) = (scene.Back, dice.Pick(Daylight.Noon, Daylight.Evening, Daylight.Evening with { Zenith = 0x4450A8, Horizon = 0xF5BCC8 }));
+        var back = scene.Back;
+        var light = scene.InTurn(Daylight.Dusk, Daylight.Noon, Daylight.Evening, Daylight.Morning);
         var (shade, needles) = (Snow.Mix(light.Zenith, 0.3f), dice.Colour(0x2E7D6B, 0x35806F, 0x2F6F7D));
         back.Sky(light, 170, 16);
         back.Mountains(205, 150, light.Hazy(0x5F6FB0, 0.35f), Snow);
@@ -58,7 +60,7 @@ internal sealed class WinterVillage : Theme
         scene.Flock("deer", 3, Figure.Band(300, 400), 66);
         scene.Scatter(Animals, 8, Figure.Band(300, 495), 42);
         scene.Scatter(Stores, 7, Figure.Band(275, 325), 44);
-        scene.Scatter("sled:1.3 wrapped-gift:0.8 wood:0.85 skis", 6, Figure.Band(330, 495), 40);
+        scene.Scatter("sled:1.3 wrapped-gift:0.8 wood:0.85", 6, Figure.Band(330, 495), 40);
         scene.Flock("dove", 3, Figure.Band(16, 130), 28, Pose.Flying);
         scene.Scatter("snowflake", 7, Figure.Band(16, 170), 24, Pose.Flying);
         foreach (var (x, y) in Figure.Band(0, Scene.Height).Spots(dice, 150))

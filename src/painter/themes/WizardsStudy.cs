@@ -8,25 +8,29 @@ internal sealed class WizardsStudy : Theme
     private static readonly Colour[] Bindings = [0xB8433F, 0x35639E, 0x2F8A6B, 0xC98A2E, 0x7A4FA8];
 
     private static readonly Prop Flask = Potion(0x6FE05A, Figure.Oval(0, -17, 17, 17));
-    private static readonly Prop Beaker = Potion(0xF25CA8, Figure.Poly(-5, -34, 5, -34, 17, -3, 15, 0, -15, 0, -17, -3));
+    private static readonly Prop Beaker =
+        Potion(0xF25CA8, Figure.Poly(-5, -34, 5, -34, 17, -3, 15, 0, -15, 0, -17, -3));
     private static readonly Prop Phial = Potion(0x4FC3F7, Figure.Arch(-12, -36, 24, 36));
 
     private static readonly Cast Curios = Cast.Of("""
-        alembic:1.1 crystal-ball hourglass-done skull:0.85 candle mushroom:0.85 gem-stone:0.75 scroll amphora:1.1 funeral-urn
-        balance-scale:1.1 bell:0.85 mantelpiece-clock spiral-shell:0.85 crown:0.85 diya-lamp:0.9 honey-pot:0.9
+        alembic:1.1 crystal-ball hourglass-done skull:0.85 candle mushroom:0.85 gem-stone:0.75 scroll amphora:1.1
+        funeral-urn balance-scale:1.1 bell:0.85 mantelpiece-clock spiral-shell:0.85 crown:0.85 diya-lamp:0.9
+        honey-pot:0.9
         """).And(Flask).And(Beaker).And(Phial);
 
-    private static readonly Cast Studies = Cast.Of("crystal-ball open-book:1.1 alembic:1.1 books candle hourglass-not-done owl").And(Flask, 0.9f);
+    private static readonly Cast Studies =
+        Cast.Of("crystal-ball open-book:1.1 alembic:1.1 books candle hourglass-not-done owl").And(Flask, 0.9f);
     private static readonly Cast Drying = "herb garlic:0.85 old-key feather hot-pepper:0.9 nazar-amulet:0.8";
     private static readonly Cast Familiars = Cast.Of("""
-        black-cat dragon:1.4 rat:0.65 jack-o-lantern:0.9 treasure-chest:1.15 books:0.9 snail:0.6 telescope:1.4 money-bag:0.8
+        black-cat dragon:1.4 rat:0.65 jack-o-lantern:0.9 treasure-chest:1.15 books:0.9 snail:0.6 telescope:1.4
         harp:1.2 hedgehog:0.7 top-hat:0.75
         """).And(Goods.Barrel, 1.1f).And(Goods.Lantern, 0.8f);
 
     protected override void Compose(Scene scene, Dice dice)
     {
         var back = scene.Back;
-        var (stone, cloth) = dice.Pick<(Colour, Colour)>((0x6F6699, 0xB8435F), (0x587593, 0x7F4FB0), (0x85697F, 0x2F8A85));
+        var (stone, cloth) =
+            scene.InTurn<(Colour, Colour)>((0x6F6699, 0xB8435F), (0x587593, 0x7F4FB0), (0x85697F, 0x2F8A85));
         var wood = dice.Colour(0x8F5C3C, 0x7A4F42);
         back.Bricks(Figure.Band(0, Floor), stone, stone.Dark(0.25f), 62, 30.5f);
         back.Band(0, 120, Colour.Shade.Alpha(0.45f).FadingDown);
@@ -61,7 +65,7 @@ internal sealed class WizardsStudy : Theme
         scene.Occupy(0, 0, Scene.Width, Floor - 24);
 
         var left = dice.Between(50, 480);
-        scene.Table(left, 420, 250, 72, wood, cloth.Dark(0.15f)).Row(Studies, left + 10, left + 240, 422, 42, 5);
+        scene.Table(left, 420, 250, 72, wood, 0xD9A84E).Row(Studies, left + 10, left + 240, 422, 42, 5);
         scene.Stand(People.Wizards, left < 270 ? left + 300 : left - 50, 484, 104);
         scene.Scatter(Familiars, 8, Figure.Band(396, 494), 54);
         scene.Scatter("magic-wand scroll:0.9 broom:1.7 bone:0.8", 3, Figure.Band(410, 494), 32, Pose.Flat);
@@ -84,7 +88,7 @@ internal sealed class WizardsStudy : Theme
     {
         const float mantel = 196;
         layer.Bricks(Figure.Box(x - 100, mantel, 200, Floor + 8 - mantel), stone.Light(0.35f), stone, 40, 22.3f);
-        layer.Shape(Figure.Arch(x - 68, mantel + 28, 136, Floor - mantel - 20), ((Colour)0x241830).Down(0x8A3F2E));
+        layer.Shape(Figure.Arch(x - 68, mantel + 28, 136, Floor - mantel - 20), Colour.Of(0x241830).Down(0x8A3F2E));
         layer.Glow(x, Floor - 10, 170, 100, Flame.Alpha(0.45f));
         layer.Line(Plants.Bark, 9, x - 40, Floor + 2, x + 40, Floor + 2);
         layer.Row("fire", x - 56, x + 56, Floor + 1, 36, 0, Pose.Flying);
@@ -104,8 +108,8 @@ internal sealed class WizardsStudy : Theme
         {
             layer.Detail(side - 19, 40, 38, 84, cloth, (pen, colour, pointed) =>
             {
-                pen.Poly(colour.Lit, side - 17, 42, side + 17, 42, side + 17, pointed ? 102 : 124, side, pointed ? 124 : 102,
-                    side - 17, pointed ? 102 : 124);
+                var (hem, tip) = pointed ? (102, 124) : (124, 102);
+                pen.Poly(colour.Lit, side - 17, 42, side + 17, 42, side + 17, hem, side, tip, side - 17, hem);
                 pen.Shape(Figure.Star(side, 72, 11), Furniture.Brass);
                 pen.Line(Furniture.Brass, 3, side - 20, 42, side + 20, 42);
             });
@@ -117,7 +121,7 @@ internal sealed class WizardsStudy : Theme
         const float sill = 246;
         var opening = Figure.Arch(x - 58, 56, 116, sill - 56);
         layer.Bricks(Figure.Arch(x - 72, 42, 144, sill - 42), stone.Light(0.35f), stone, 36, 22);
-        layer.Shape(opening, ((Colour)0x141A52).Down(0x5C6FD0));
+        layer.Shape(opening, Colour.Of(0x141A52).Down(0x5C6FD0));
         using (layer.Inside(opening))
         {
             layer.Stars(opening, 26);

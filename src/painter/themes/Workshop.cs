@@ -33,8 +33,9 @@ internal sealed class Workshop : Theme
     });
 
     private static readonly Cast Tools = """
-        hammer wrench screwdriver carpentry-saw:1.15 axe clamp:0.9 scissors:0.9 straight-ruler triangular-ruler paintbrush
-        pick magnet:0.8 gear:0.85 goggles:0.9 gloves flashlight:0.9 old-key:0.8 magnifying-glass-tilted-left:0.9 hook:0.8
+        hammer wrench screwdriver carpentry-saw:1.15 axe clamp:0.9 scissors:0.9 straight-ruler triangular-ruler
+        paintbrush pick magnet:0.8 gear:0.85 goggles:0.9 gloves flashlight:0.9 old-key:0.8
+        magnifying-glass-tilted-left:0.9 hook:0.8
         """;
 
     private static readonly Cast Supplies = Cast.Of("""
@@ -42,16 +43,20 @@ internal sealed class Workshop : Theme
         rescue-workers-helmet trophy television:1.1 telephone books
         """).And(Goods.PaintTin).And(Goods.Lantern);
 
-    private static readonly Cast Projects = Cast.Of("sailboat:1.1 locomotive:1.1 mantelpiece-clock racing-car:1.1 microscope toolbox")
-        .And(Birdhouse).And(Drill).And(Machines.Robot, 1.15f).And(Goods.Mug, 0.65f);
+    private static readonly Cast Projects =
+        Cast.Of("sailboat:1.1 locomotive:1.1 mantelpiece-clock racing-car:1.1 microscope toolbox")
+            .And(Birdhouse).And(Drill).And(Machines.Robot, 1.15f).And(Goods.Mug, 0.65f);
 
-    private static readonly Cast Lumber = Cast.Of("oil-drum:1.2 wheel bucket:0.8 fire-extinguisher wood:0.9 hiking-boot:0.7 dog cat:0.9 mouse:0.5")
-        .And(Goods.Crate).And(Goods.PaintTin, 0.7f).And(Cone, 0.9f);
+    private static readonly Cast Lumber =
+        Cast.Of("oil-drum:1.2 wheel bucket:0.8 fire-extinguisher wood:0.9 hiking-boot:0.7 dog cat:0.9 mouse:0.5")
+            .And(Goods.Crate).And(Goods.PaintTin, 0.7f).And(Cone, 0.9f);
+    private static readonly Cast OnTheSill = Cast.Of("cactus potted-plant bird:0.8").And(Goods.Flowerpot);
 
     protected override void Compose(Scene scene, Dice dice)
     {
         var back = scene.Back;
-        var (wall, paint) = dice.Pick<(Colour, Colour)>((0xC9785A, 0x3F8FA8), (0x7FA3B8, 0xD9553F), (0xD9B27C, 0x4F9A6B), (0x8FAE94, 0xE8963A));
+        var (wall, paint) = scene.InTurn<(Colour, Colour)>(
+            (0xC9785A, 0x3F8FA8), (0x7FA3B8, 0xD9553F), (0xA39BB5, 0x4F9A6B), (0x8FAE94, 0xE8963A));
         var (wood, concrete) = (Furniture.Wood(dice), dice.Colour(0xB8B4BC, 0xC2B5A3));
         if (dice.Chance(0.6f)) back.Bricks(Figure.Band(0, Floor), wall, wall.Light(0.35f), 44, 19);
         else back.Planks(Figure.Band(0, Floor), wall, 36);
@@ -71,13 +76,14 @@ internal sealed class Workshop : Theme
             }),
             (2.1f, (x, width) =>
             {
-                foreach (var y in back.Bookcase(x + 10, 56, width - 20, Floor + 10, 5, paint.Dark(0.15f), wall.Light(0.45f)))
+                var shelves = back.Bookcase(x + 10, 56, width - 20, Floor + 10, 5, paint, wall.Light(0.5f));
+                foreach (var y in shelves)
                     back.Row(Supplies, x + 19, x + width - 19, y, 37, 4);
             }),
             (2.1f, (x, width) =>
             {
                 back.ViewWindow(x + 26, 62, width - 52, 112, null);
-                back.Row(Cast.Of("cactus potted-plant bird:0.8").And(Goods.Flowerpot), x + 24, x + width - 24, 172, 32, 14);
+                back.Row(OnTheSill, x + 24, x + width - 24, 172, 32, 14);
                 back.Clock(x + 44, 212, 22, paint);
                 back.Hang("billed-cap:0.8 safety-vest headphone:0.85", x + width - 50, 190, 38, 2);
                 back.Cupboards(x + 16, Benchtop + 6, width - 32, 88, 0xD9483B);

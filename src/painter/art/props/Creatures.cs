@@ -11,7 +11,8 @@ internal static class Creatures
         pen.Line(Beak, 2, -4, -12, -4, -1, -8, -1);
         pen.Line(Beak, 2, 3, -12, 3, -1, -1, -1);
         pen.Poly(Beak, -17, -37, -25, -33, -17, -31);
-        pen.Blob(Colour.White.Down(0xDCE3F0), -12, -42, -4, -36, -1, -28, 23, -22, 8, -11, -10, -12, -18, -24, -19, -36);
+        pen.Blob(Colour.White.Down(0xDCE3F0), -12, -42, -4, -36, -1, -28, 23, -22, 8, -11, -10, -12,
+            -18, -24, -19, -36);
         pen.Poly(Furniture.Iron, 14, -25, 25, -23, 13, -17);
         pen.Blob(Plumage.Lit, -7, -24, 3, -28, 18, -23, 5, -15);
         pen.Dot(-13, -36, 1.5f, Colour.Shade);

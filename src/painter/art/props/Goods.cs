@@ -40,7 +40,7 @@ internal static class Goods
         pen.Ring(0, -36, 14, 6, Steel.Dark(0.3f), 2);
         pen.Poly(Steel.Round, -14, 0, -14, -29, -8, -39, -8, -47, 8, -47, 8, -39, 14, -29, 14, 0);
         pen.Box(-11, -52, 22, 6, Steel.Dark(0.12f).Round, 3);
-        pen.Box(-14, -23, 28, 12, ((Colour)0x3C86D6).Round);
+        pen.Box(-14, -23, 28, 12, Colour.Of(0x3C86D6).Round);
     });
 
     public static readonly Prop Flowerpot = new(40, 54, pen =>
@@ -52,8 +52,8 @@ internal static class Goods
             pen.Dot(x, y, 2.8f, 0xFFF6E0);
         }
 
-        pen.Poly(((Colour)0xD9774B).Round, -13, -18, 13, -18, 9, 0, -9, 0);
-        pen.Box(-15, -22, 30, 7, ((Colour)0xE58A5C).Round, 2);
+        pen.Poly(Colour.Of(0xD9774B).Round, -13, -18, 13, -18, 9, 0, -9, 0);
+        pen.Box(-15, -22, 30, 7, Colour.Of(0xE58A5C).Round, 2);
     }, dyeable: false);
 
     public static readonly Prop Lantern = new(28, 50, pen =>
@@ -89,7 +89,7 @@ internal static class Goods
 
     public static readonly Prop Plate = new(44, 44, pen =>
     {
-        pen.Dot(0, -22, 22, ((Colour)0x4C8FDB).Lit);
+        pen.Dot(0, -22, 22, Colour.Of(0x4C8FDB).Lit);
         pen.Dot(0, -22, 15, Buildings.Trim.Round);
         pen.Shape(Figure.Star(0, -22, 9, 8, 0.55f), 0x4C8FDB);
         foreach (var at in Spread(0, 360, 12).Select(degrees => Figure.OnOval(0, -22, 18.5f, 18.5f, degrees)))
@@ -98,7 +98,7 @@ internal static class Goods
 
     public static readonly Prop Jam = new(32, 42, pen =>
     {
-        pen.Box(-16, -34, 32, 34, ((Colour)0xD63A55).Round, 8);
+        pen.Box(-16, -34, 32, 34, Colour.Of(0xD63A55).Round, 8);
         pen.Box(-14, -42, 28, 9, Buildings.Trim.Round, 3);
         pen.Box(-11, -24, 22, 15, 0xFFF6E0, 3);
         pen.Dot(0, -16.5f, 4.5f, 0xD63A55);
@@ -120,10 +120,11 @@ internal static class Goods
         var colours = new Colour[] { 0xE2574C, 0x3C86D6, 0xF7C531 };
         using var _ = pen.Inside(Figure.Oval(0, -20, 20, 20));
         for (var i = 0; i < colours.Length; i++)
-            pen.Shape(Figure.Joined(Figure.Poly(-5, -27), Figure.Arc(-5, -27, 32, 32, i * 120, i * 120 + 66)), colours[i]);
+            pen.Shape(Figure.Joined(Figure.Poly(-5, -27), Figure.Arc(-5, -27, 32, 32, i * 120, i * 120 + 66)),
+                colours[i]);
         pen.Dot(-5, -27, 4, Buildings.Trim);
         pen.Glow(13, -5, 26, 22, Colour.Shade.Alpha(0.3f));
-    });
+    }, dyeable: false);
 
     public static readonly Prop HotAirBalloon = new(48, 68, pen =>
     {

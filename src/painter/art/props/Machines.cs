@@ -23,11 +23,11 @@ internal static class Machines
 
     public static readonly Prop Rover = new(76, 58, pen =>
     {
-        pen.Line(Hull.Dark(0.3f), 3, -18, -28, -18, -48);
+        pen.Line(Furniture.Iron, 3, -18, -28, -18, -48);
         pen.Box(-30, -58, 22, 13, Hull.Round, 4);
         pen.Dot(-24, -51.5f, 4, 0x2E6FD0);
-        pen.Line(Hull.Dark(0.3f), 2, 18, -28, 18, -40);
-        pen.Poly(((Colour)0x3C6FD6).Lit, 2, -38, 8, -46, 38, -48, 32, -40);
+        pen.Line(Furniture.Iron, 2, 18, -28, 18, -40);
+        pen.Poly(Colour.Of(0x3C6FD6).Lit, 2, -38, 8, -46, 38, -48, 32, -40);
         pen.Box(-34, -32, 66, 18, Hull.Lit, 6);
         pen.Box(-34, -24, 66, 6, 0xF2783C);
         foreach (var x in Steps(-26, 24, 25))
@@ -50,7 +50,7 @@ internal static class Machines
         pen.Box(-11, -42, 22, 25, Hull.Round, 7);
         pen.Box(-7, -34, 12, 9, trim, 2);
         pen.Dot(0, -54, 14, Hull.Round);
-        pen.Box(-12, -62, 20, 15, ((Colour)0x28306B).Down(0x4A7FD9), 7);
+        pen.Box(-12, -62, 20, 15, Colour.Of(0x28306B).Down(0x4A7FD9), 7);
         pen.Line(Colour.White.Alpha(0.8f), 2, -8, -56, -5, -59);
     });
 }

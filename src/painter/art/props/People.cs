@@ -3,7 +3,7 @@ namespace SecondLook.Painter;
 /// <summary>Picture-book people, dressed for their place.</summary>
 internal static class People
 {
-    private static readonly Colour[] Skins = [0xF8D0AE, 0xA8714A, 0xE6B384, 0x7F5238, 0xF3C29B, 0xC98F60];
+    private static readonly Colour[] Skins = [0xF8D0AE, 0xB57C52, 0xE6B384, 0x93603F, 0xF3C29B, 0xC98F60];
     private static readonly Colour[] Hair = [0xC9682E, 0x2E2430, 0x5C3A28, 0x2E2430, 0xF0C45C, 0x3F2C26];
     private static readonly Colour[] Clothes = [0xE2574C, 0xF7C531, 0x3C86D6, 0x2FB596, 0x9B6BD6, 0xF2783C, 0xEC6F9E];
 
@@ -32,7 +32,8 @@ internal static class People
     private static Prop Person(int look, Outfit outfit)
     {
         var height = outfit switch { Outfit.Wizard => 94, Outfit.Baker => 84, Outfit.Woollens => 78, _ => 74 };
-        var (top, accent) = (Clothes[(look + (int)outfit) % Clothes.Length], Clothes[(look + (int)outfit + 2) % Clothes.Length]);
+        var (top, accent) =
+            (Clothes[(look + (int)outfit) % Clothes.Length], Clothes[(look + (int)outfit + 2) % Clothes.Length]);
         return new(44, height, pen =>
         {
             var longHair = look % 2 == 0;
@@ -66,6 +67,7 @@ internal static class People
         foreach (var x in new[] { -6.5f, 2.5f })
         {
             pen.Oval(x, -56, 1.5f, 1.9f, Colour.Shade);
+            pen.Dot(x - 0.4f, -56.7f, 0.55f, Colour.White);
             pen.Oval(x * 1.4f + 0.8f, -51.5f, 2.4f, 1.6f, Clothes[0].Alpha(0.35f));
         }
 
