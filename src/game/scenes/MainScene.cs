@@ -20,6 +20,7 @@ public static class MainScene
         [
             new Canvas("BackdropCanvas") { Order = -1, CoversWholeWindow = true, Children = [new Backdrop()] },
             .. ServiceObjects.ForMainScene(),
+            new SceneObject("DailyChallengeService") { Components = [new DailyChallengeService()] },
             menu,
             levelScreen,
             playfield,
