@@ -3,28 +3,31 @@ using SecondLook.Host;
 
 namespace SecondLook.Desktop;
 
-/// <summary>The host that a game runs for itself. Only its ports are taken at once; the rest comes up on a worker.</summary>
+/// <summary>The host that a game runs for itself, started on a worker.</summary>
 internal sealed class OwnHost : IDisposable
 {
     private readonly DataFolder folder;
-    private readonly GameHost host;
+    private readonly Task<GameHost> starting;
 
     public OwnHost(string dataPath, string? configFile)
     {
         folder = new DataFolder(DataFolder.HostPathBelow(dataPath));
-        host = GameHost.Start(new HostOptions
+        starting = Task.Run(() => GameHost.Start(new HostOptions
         {
             DataFolder = folder.FullPath,
             ConfigFile = configFile,
             Log = problem => Log.Warning($"[Host] {problem}"),
-        });
+        }));
     }
 
-    public Uri Address => host.Address;
+    /// <summary>Waits only until the ports are taken; requests then queue until the servers are up.</summary>
+    /// <exception cref="HostStartException">The config file cannot be used.</exception>
+    public Uri WaitForAddress() => starting.GetAwaiter().GetResult().Address;
 
     public void Dispose()
     {
-        host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Task.WhenAny(starting).Wait();
+        if (starting.IsCompletedSuccessfully) starting.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
         folder.Dispose();
     }
 }

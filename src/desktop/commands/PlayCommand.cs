@@ -43,11 +43,15 @@ internal sealed class PlayCommand : RootCommand
         });
         using var log = new LogFile();
         using var signals = new QuitSignals(() => MainThread.Post(Application.Quit));
-        using var ownHost = sharedServer is null ? new OwnHost(folder.FullPath, parsed.GetValue(config)) : null;
-        using var window = GameWindow.Open(parsed.GetValue(renderer));
-        Log.Info($"[Desktop] Second Look {Application.Version}, renderer {window.Renderer}");
 
-        using var services = new DesktopServices(ownHost?.Address ?? parsed.GetRequiredValue(server));
+        // Only the main thread may make the window, so all that can be done meanwhile goes to workers.
+        using var ownHost = sharedServer is null ? new OwnHost(folder.FullPath, parsed.GetValue(config)) : null;
+        var preload = Task.WhenAll(Game.Preload(), Task.Run(() => Log.Info($"[Desktop] Version {Application.Version}")));
+        using var window = GameWindow.Open(parsed.GetValue(renderer));
+        using var services = new DesktopServices(ownHost?.WaitForAddress() ?? parsed.GetRequiredValue(server));
+        preload.GetAwaiter().GetResult();
+
+        Log.Info($"[Desktop] Renderer {window.Renderer}");
         Game.Start();
         try
         {

@@ -42,7 +42,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public bool IsMinimised => Has(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
 
-    /// <summary>Opens the window. Without a choice of renderer it takes GL where there is a graphics card.</summary>
+    /// <summary>Makes the window, still hidden. Without a choice of renderer it takes GL where there is a graphics card.</summary>
     public static GameWindow Open(RendererKind? renderer)
     {
         StartVideo();
@@ -53,9 +53,10 @@ internal sealed unsafe class GameWindow : IDisposable
             _ => OpenCpu(),
         };
         SDL_SetWindowMinimumSize(window.handle, SmallestSize.Width, SmallestSize.Height);
-        SDL_ShowWindow(window.handle);
         return window;
     }
+
+    public void Show() => SDL_ShowWindow(handle);
 
     public void Present(bool whole) => presenter.Present(PixelSize, whole);
 

@@ -11,6 +11,9 @@ internal sealed class WindowLoop : IDisposable
     private static readonly TimeSpan RestingFrame = TimeSpan.FromMilliseconds(50);
     private static readonly TimeSpan MinimisedFrame = TimeSpan.FromMilliseconds(250);
 
+    /// <summary>Sleep comes in whole milliseconds, and a frame that starts late misses the display's refresh.</summary>
+    private static readonly TimeSpan Oversleep = TimeSpan.FromMilliseconds(0.8);
+
     private readonly GameWindow window;
     private readonly SceneDump? dump;
     private readonly EventQueue events = new();
@@ -29,6 +32,7 @@ internal sealed class WindowLoop : IDisposable
 
     public void Run()
     {
+        window.Show();
         input.FollowSize();
         clock.Start();
         while (!Application.QuitRequested)
@@ -63,7 +67,7 @@ internal sealed class WindowLoop : IDisposable
 
     private void AwaitNextFrame()
     {
-        var earliest = frameStart + TimeSpan.FromSeconds(1) / Application.TargetFrameRate;
+        var earliest = frameStart + TimeSpan.FromSeconds(1) / Application.TargetFrameRate - Oversleep;
         var due = window.IsMinimised ? frameStart + MinimisedFrame
             : frameStart - lastChange > Alertness ? frameStart + RestingFrame
             : earliest;

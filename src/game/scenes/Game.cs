@@ -1,4 +1,5 @@
 using Quenza.Engine;
+using Quenza.Framework;
 
 namespace SecondLook;
 
@@ -7,6 +8,11 @@ public static class Game
 {
     public const string Title = "Second Look";
     public const string Identifier = "com.quenza.secondlook";
+
+    /// <summary>Loads on workers what the first frame would wait for. If used, it must end before <see cref="Start"/>.</summary>
+    public static Task Preload() => Task.WhenAll(
+        Task.Run(() => (Fonts.Heading, Fonts.Body)),
+        Task.Run(() => (AppDataContainer.Instance, Preferences.HasKey(DevicePrefsHelper.POLICY_APPROVED))));
 
     public static void Start()
     {

@@ -7,7 +7,7 @@ namespace SecondLook;
 public sealed class Backdrop : CachedGraphic
 {
     private static readonly (float X, float Y, float Size)[] Clouds =
-        [(0.09f, 0.2f, 1.15f), (0.3f, 0.07f, 0.6f), (0.7f, 0.1f, 0.7f), (0.91f, 0.3f, 1f), (0.2f, 0.48f, 0.55f)];
+        [(0.09f, 0.2f, 1.15f), (0.3f, 0.07f, 0.6f), (0.7f, 0.1f, 0.7f), (0.91f, 0.3f, 1f), (0.1f, 0.52f, 0.55f)];
 
     public Backdrop() => Anchor = Anchor.Fill;
 

@@ -21,6 +21,11 @@ public sealed class ProgramTests : IDisposable
         Assert.NotEqual(0, second.WaitForExit());
         Assert.Contains("already running", Assert.Single(second.Errors));
 
+        using var misconfigured = ChildProcess.Dotnet(
+            display.Name, RealGame.Program, "--data", folder.FullName, "--config", "missing.json");
+        Assert.NotEqual(0, misconfigured.WaitForExit());
+        Assert.Contains("missing.json", Assert.Single(misconfigured.Errors));
+
         Assert.Equal(0, game.Process.Terminate());
         Assert.Contains("\"Sessions\"", File.ReadAllText(Path.Combine(game.DataFolder, "prefs.json")));
         Assert.DoesNotContain("Exception", File.ReadAllText(Path.Combine(game.DataFolder, "game.log")));
@@ -31,7 +36,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--data DIR --fast", "'--fast'")]
     [InlineData("--data DIR --renderer paper", "cpu or gl")]
     [InlineData("--data DIR --server nowhere", "'nowhere'")]
-    [InlineData("--data DIR --config DIR/missing.json", "missing.json")]
+    [InlineData("serve --data DIR --config DIR/missing.json", "missing.json")]
     [InlineData("--data /dev/null/data", "can't be used")]
     [InlineData("paint --out DIR --from 3 --to 1", "3 to 1")]
     [InlineData("paint --from 1 --to 1", "--out")]
