@@ -38,7 +38,7 @@ public sealed partial class AdController : SceneSingleton<AdController>
             AnalyticCore.Instance);
         adService.Interstitial.ShowIntervalSeconds = TestLogic.InterstitialTimeout;
         adService.Interstitial.ShowOnAppUnpause = false;
-        adService.Banner.Allowed = Preferences.GetInt("currentLevel") != 0;
+        adService.Banner.Allowed = Scenes.Find<LevelLoader>()?.VisualLevel != 0;
 
         EventDispatcher.AddListener<RewardedAdResultEvent>(OnRewardedAdResult);
         if (TestLogic.BannerEverywhere) ShowBanner();

@@ -85,7 +85,7 @@ public sealed partial class NotificationsManager
     }
 
     // The early days take turns at their texts, so that a player who often comes back does not read the same one.
-    private static string SetDayNotifs(int[] days, DateTime now)
+    private string SetDayNotifs(int[] days, DateTime now)
     {
         var rotation = Preferences.GetInt(RotationKey);
         var reminders = new List<(DateTime, string)>();
@@ -130,9 +130,9 @@ public sealed partial class NotificationsManager
     }
 
     // The last day's text is a farewell, so it is never drawn.
-    private static string RandomText() => Text(Days[Random.Shared.Next(Days.Length - 1)]);
+    private string RandomText() => Text(Days[Random.Shared.Next(Days.Length - 1)]);
 
-    private static string Text(int day) => PlainText(day).Replace("XXX", $"{Preferences.GetInt("currentLevel") + 1}");
+    private string Text(int day) => PlainText(day).Replace("XXX", $"{(levelLoader?.VisualLevel ?? 0) + 1}");
 
     private static string PlainText(int day) => LocaleManager.GetString($"NOTIFICATION_DAY_{day}");
 

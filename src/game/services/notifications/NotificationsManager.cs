@@ -12,6 +12,7 @@ public sealed partial class NotificationsManager : Component
 
     private static readonly TimeSpan ShortestDelay = TimeSpan.FromMinutes(2);
 
+    private LevelLoader? levelLoader;
     private DateTime sessionStartTime;
 
     private static ILocalNotifications Service => Outside.LocalNotifications;
@@ -49,6 +50,7 @@ public sealed partial class NotificationsManager : Component
     protected override void Start()
     {
         sessionStartTime = Application.Now;
+        levelLoader = Scenes.Find<LevelLoader>();
         Log.Info($"[{nameof(NotificationsManager)}] Init");
         if (!Service.IsInitialized)
         {

@@ -68,6 +68,14 @@ public class AnalyticCoreTests
     }
 
     [Fact]
+    public void TheImageLinkIsTheLastMirrorWhenTheListHasBecomeShorter() => TestEngine.Test(_ =>
+    {
+        var rotation = new MirrorRotation();
+        while (rotation.Index < 2) rotation.CountFailure(["a", "b", "c"]);
+        Assert.Equal("y", rotation.Choose(["x", "y"]));
+    });
+
+    [Fact]
     public void RemoteAnalyticsGetsTheStoredIdAndTheOthersTheGivenOne() => Inside(TestGame.Start(level: 2), _ =>
     {
         Preferences.SetString("id", "stored");
