@@ -6,6 +6,8 @@ namespace SecondLook;
 /// <summary>The sky and hills behind every screen. It fills its parent.</summary>
 public sealed class Backdrop : CachedGraphic
 {
+    private const int SkyBands = 96;
+
     private static readonly (float X, float Y, float Size)[] Clouds =
         [(0.09f, 0.2f, 1.15f), (0.3f, 0.07f, 0.6f), (0.7f, 0.1f, 0.7f), (0.91f, 0.3f, 1f), (0.1f, 0.52f, 0.55f)];
 
@@ -18,12 +20,9 @@ public sealed class Backdrop : CachedGraphic
         var (width, height) = (Rect.Width, Rect.Height);
         canvas.Translate(Rect.Left, Rect.Top);
 
-        using var sky = SKShader.CreateLinearGradient(
-            SKPoint.Empty, new SKPoint(0, height * 0.8f), [Palette.Sky, Palette.Horizon], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = sky, IsAntialias = true };
-        canvas.DrawPaint(paint);
-        paint.Shader = null;
+        PaintSky(canvas, width, height * 0.8f);
 
+        using var paint = new SKPaint { IsAntialias = true };
         paint.Color = Palette.White;
         foreach (var (x, y, size) in Clouds) PaintCloud(canvas, new SKPoint(x * width, y * height), size, paint);
 
@@ -32,6 +31,20 @@ public sealed class Backdrop : CachedGraphic
         canvas.DrawOval(width * 0.88f, height * 1.08f, width * 0.46f, height * 0.37f, paint);
         paint.Color = Palette.Grass;
         canvas.DrawOval(width * 0.5f, height * 1.2f, width * 0.85f, height * 0.35f, paint);
+    }
+
+    // Flat bands too thin to tell apart: on the CPU a gradient of this size would hold up the first frame.
+    private static void PaintSky(SKCanvas canvas, float width, float horizon)
+    {
+        canvas.Clear(Palette.Horizon);
+        using var paint = new SKPaint();
+        for (var band = 0; band < SkyBands; band++)
+        {
+            var share = (float)band / SkyBands;
+            byte Blend(Func<SKColor, byte> channel) => (byte)float.Lerp(channel(Palette.Sky), channel(Palette.Horizon), share);
+            paint.Color = new SKColor(Blend(color => color.Red), Blend(color => color.Green), Blend(color => color.Blue));
+            canvas.DrawRect(0, horizon * share, width, horizon / SkyBands + 1, paint);
+        }
     }
 
     private static void PaintCloud(SKCanvas canvas, SKPoint centre, float size, SKPaint paint)
