@@ -20,8 +20,8 @@ build() {
   need npm "npm to fetch its art"
   echo "Building Second Look. The first time takes a minute or two." >&2
   # From the root, so that global.json picks the SDK.
-  (cd "$root" && dotnet publish src/desktop --use-current-runtime --output "$app" --nologo --verbosity quiet >&2 \
-    -p:ArtifactsPath="$root/artifacts/app-build")
+  (cd "$root" && dotnet publish src/desktop --use-current-runtime --output "$app" --nologo --verbosity quiet \
+    --disable-build-servers -p:ArtifactsPath="$root/artifacts/app-build" >&2)
   touch "$stamp"
 }
 

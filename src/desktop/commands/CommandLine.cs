@@ -2,7 +2,7 @@ using SecondLook.Host;
 
 namespace SecondLook.Desktop;
 
-/// <summary>Reads the arguments and runs the command that they name. Whatever keeps it from starting is one line.</summary>
+/// <summary>Reads the arguments and runs the command that they name. A failure to start is one line.</summary>
 internal static class CommandLine
 {
     private const int Failed = 1;

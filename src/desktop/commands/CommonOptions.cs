@@ -26,7 +26,8 @@ internal static class CommonOptions
         {
             // With the closing slash, paths resolve below a proxy's prefix instead of replacing it.
             var text = result.Tokens[0].Value;
-            if (Uri.TryCreate($"{text.TrimEnd('/')}/", UriKind.Absolute, out var url) && url.Scheme is "http" or "https")
+            if (Uri.TryCreate($"{text.TrimEnd('/')}/", UriKind.Absolute, out var url)
+                && url.Scheme is "http" or "https")
                 return url;
             result.AddError($"{name} takes an address such as http://localhost:8080, not '{text}'.");
             return null;

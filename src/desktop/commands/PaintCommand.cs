@@ -7,8 +7,10 @@ namespace SecondLook.Desktop;
 /// <summary>Writes pictures to a folder, to look at or to put on a static web server.</summary>
 internal sealed class PaintCommand : Command
 {
-    private readonly Option<string> folder = new("--out") { Description = "The folder.", HelpName = "DIR", Required = true };
-    private readonly Option<int> from = new("--from") { Description = "The first number.", HelpName = "N", Required = true };
+    private readonly Option<string> folder =
+        new("--out") { Description = "The folder.", HelpName = "DIR", Required = true };
+    private readonly Option<int> from =
+        new("--from") { Description = "The first number.", HelpName = "N", Required = true };
     private readonly Option<int> to = new("--to") { Description = "The last number.", HelpName = "M", Required = true };
     private readonly Option<Series?> set = CommonOptions.Choice<Series>("--set", "What to paint. Without it: levels.");
 

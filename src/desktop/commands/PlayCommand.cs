@@ -14,7 +14,7 @@ internal sealed class PlayCommand : RootCommand
     private readonly Option<RendererKind?> renderer =
         CommonOptions.Choice<RendererKind>("--renderer", "What draws. Without it: gl where there is a graphics card.");
     private readonly Option<string> sceneDump =
-        new("--scene-dump") { Description = "Keeps a description of the screen here, for UI tests.", HelpName = "FILE" };
+        new("--scene-dump") { Description = "Where to describe the screen, for UI tests.", HelpName = "FILE" };
 
     public PlayCommand()
         : base("Second Look: find the differences between two pictures.")
@@ -46,7 +46,8 @@ internal sealed class PlayCommand : RootCommand
 
         // Only the main thread may make the window, so all that can be done meanwhile goes to workers.
         using var ownHost = sharedServer is null ? new OwnHost(folder.FullPath, parsed.GetValue(config)) : null;
-        var preload = Task.WhenAll(Game.Preload(), Task.Run(() => Log.Info($"[Desktop] Version {Application.Version}")));
+        var preload =
+            Task.WhenAll(Game.Preload(), Task.Run(() => Log.Info($"[Desktop] Version {Application.Version}")));
         using var window = GameWindow.Open(parsed.GetValue(renderer));
         using var services = new DesktopServices(ownHost?.WaitForAddress() ?? parsed.GetRequiredValue(server));
         preload.GetAwaiter().GetResult();
@@ -55,7 +56,8 @@ internal sealed class PlayCommand : RootCommand
         Game.Start();
         try
         {
-            using var loop = new WindowLoop(window, parsed.GetValue(sceneDump) is { } path ? new SceneDump(path) : null);
+            using var loop =
+                new WindowLoop(window, parsed.GetValue(sceneDump) is { } path ? new SceneDump(path) : null);
             loop.Run();
         }
         finally

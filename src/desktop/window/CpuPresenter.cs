@@ -5,7 +5,7 @@ using static SDL.SDL3;
 
 namespace SecondLook.Desktop;
 
-/// <summary>Draws on the processor, straight into the window's own pixels, and sends only the part that changed.</summary>
+/// <summary>Draws on the CPU, straight into the window's own pixels, and sends only what changed.</summary>
 internal sealed unsafe class CpuPresenter(SDL_Window* window) : IPresenter
 {
     private SKSurface? surface;
@@ -25,7 +25,8 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window) : IPresenter
 
         // The window may have been resized since the engine last heard of it.
         var bounds = SKRectI.Create(shown->w, shown->h);
-        SDL_Rect[] areas = [.. Renderer.Draw(surface.Canvas, whole).Select(area => ToSdl(SKRectI.Intersect(area, bounds)))];
+        SDL_Rect[] areas =
+            [.. Renderer.Draw(surface.Canvas, whole).Select(area => ToSdl(SKRectI.Intersect(area, bounds)))];
         fixed (SDL_Rect* first = areas)
         {
             for (var i = 0; converted is not null && i < areas.Length; i++)
@@ -41,7 +42,8 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window) : IPresenter
         converted = null;
     }
 
-    private static SDL_Rect ToSdl(SKRectI area) => new() { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
+    private static SDL_Rect ToSdl(SKRectI area) =>
+        new() { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
 
     private SKSurface Wrap(SDL_Surface* shown)
     {

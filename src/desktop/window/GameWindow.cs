@@ -42,7 +42,9 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public bool IsMinimised => Has(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
 
-    /// <summary>Makes the window, still hidden. Without a choice of renderer it takes GL where there is a graphics card.</summary>
+    /// <summary>
+    /// Makes the window, still hidden. Without a choice of renderer it takes GL where there is a graphics card.
+    /// </summary>
     public static GameWindow Open(RendererKind? renderer)
     {
         StartVideo();
@@ -134,7 +136,10 @@ internal sealed unsafe class GameWindow : IDisposable
         var scale = Math.Max(SDL_GetDisplayContentScale(display), 1);
         SDL_Rect room;
         if (SDL_GetDisplayUsableBounds(display, &room))
-            scale = Math.Min(scale, Math.Min((float)room.w / PreferredSize.Width, (float)room.h / PreferredSize.Height));
+        {
+            scale = Math.Min(scale, (float)room.w / PreferredSize.Width);
+            scale = Math.Min(scale, (float)room.h / PreferredSize.Height);
+        }
 
         return SDL_CreateWindow(
             Title,

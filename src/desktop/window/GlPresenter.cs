@@ -28,7 +28,9 @@ internal sealed unsafe class GlPresenter : IPresenter
         this.skia = skia;
     }
 
-    /// <summary>False where it is plain, without the cost of loading a driver, that there is no graphics card.</summary>
+    /// <summary>
+    /// False where it is plain, without the cost of loading a driver, that there is no graphics card.
+    /// </summary>
     public static bool MayHaveGpu =>
         !OperatingSystem.IsLinux() || Directory.Exists("/dev/dri") || File.Exists("/dev/nvidia0")
         || File.Exists("/dev/dxg");

@@ -47,7 +47,8 @@ internal sealed class WindowInput(GameWindow window)
             case SDL_EVENT_MOUSE_MOTION:
                 Input.PointerMove(Mouse, PixelAt(e.motion.x, e.motion.y));
                 break;
-            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP
+                when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 HandleButton(e.button);
                 break;
             case SDL_EVENT_MOUSE_WHEEL:

@@ -3,7 +3,7 @@ using Quenza.Engine;
 
 namespace SecondLook.Desktop;
 
-/// <summary>Runs the frames: at the full rate while something moves, and at a slow pulse while the screen is still.</summary>
+/// <summary>Runs the frames: at the full rate while something moves, and slowly while the screen is still.</summary>
 internal sealed class WindowLoop : IDisposable
 {
     /// <summary>How long the full rate is kept after the last change, since one is often followed by another.</summary>

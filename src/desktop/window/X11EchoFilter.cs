@@ -22,7 +22,8 @@ internal static unsafe class X11EchoFilter
     private static SDLBool LetsThrough(nint userData, nint xEvent)
     {
         var cookie = (Cookie*)xEvent;
-        if (cookie->Header is not { Type: GenericEvent, ExtensionType: ButtonPress } || cookie->Data is null) return true;
+        if (cookie->Header is not { Type: GenericEvent, ExtensionType: ButtonPress }) return true;
+        if (cookie->Data is null) return true;
 
         var press = *cookie->Data;
         if (press.Device != press.Source) return press.Source != lastPress.Mouse || press.Time > lastPress.Time;

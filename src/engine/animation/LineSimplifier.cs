@@ -5,7 +5,9 @@ namespace Quenza.Engine;
 /// <summary>Thins out a line by the Ramer–Douglas–Peucker method.</summary>
 public static class LineSimplifier
 {
-    /// <summary>Drops the points that lie closer than <paramref name="tolerance"/> to the line through the rest.</summary>
+    /// <summary>
+    /// Drops the points that lie closer than <paramref name="tolerance"/> to the line through the rest.
+    /// </summary>
     public static Vector2[] Simplify(IReadOnlyList<Vector2> points, float tolerance)
     {
         if (points.Count < 3) return [.. points];
@@ -19,8 +21,9 @@ public static class LineSimplifier
         {
             if (span.Last - span.First < 2) continue;
 
+            var (start, end) = (points[span.First], points[span.Last]);
             var (distance, farthest) = Enumerable.Range(span.First + 1, span.Last - span.First - 1)
-                .Select(index => (Distance: DistanceToSegment(points[index], points[span.First], points[span.Last]), index))
+                .Select(index => (Distance: DistanceToSegment(points[index], start, end), index))
                 .MaxBy(candidate => candidate.Distance);
             if (distance < tolerance) continue;
 

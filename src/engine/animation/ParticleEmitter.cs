@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Quenza.Engine;
 
-/// <summary>Sends out particles, in game time, from anywhere in its rectangle (from its centre if it has no size).</summary>
+/// <summary>Sends out particles, in game time, from anywhere in its rectangle, which may be a point.</summary>
 public class ParticleEmitter(ParticleStyle style, string? name = null) : Graphic(name)
 {
     private static readonly SKPath Star = StarOf(points: 5, waist: 0.5f);

@@ -31,17 +31,20 @@ public sealed partial class Tween
     public Tween Value(float from, float to, Action<float> write, float seconds, Ease ease = Ease.Linear) =>
         Change(_ => from, (_, value) => write(value), to, seconds, ease);
 
-    private Tween Change(Func<SceneObject, float> read, Action<SceneObject, float> write, float to, float seconds, Ease ease) =>
+    private Tween Change(
+        Func<SceneObject, float> read, Action<SceneObject, float> write, float to, float seconds, Ease ease) =>
         Change(read, write, (from, progress) => float.Lerp(from, to, ease.At(progress)), seconds);
 
     private Tween Change(
         Func<SceneObject, Vector2> read, Action<SceneObject, Vector2> write, Vector2 to, float seconds, Ease ease) =>
         Change(read, write, (from, progress) => Vector2.Lerp(from, to, ease.At(progress)), seconds);
 
-    private Tween Change<T>(Func<SceneObject, T> read, Action<SceneObject, T> write, Func<T, float, T> blend, float seconds)
+    private Tween Change<T>(
+        Func<SceneObject, T> read, Action<SceneObject, T> write, Func<T, float, T> blend, float seconds)
         where T : struct
     {
         var changed = target;
-        return Add(new ValueTrack<T>(changed, stepStart, seconds, () => read(changed), to => write(changed, to), blend));
+        return Add(new ValueTrack<T>(
+            changed, stepStart, seconds, () => read(changed), to => write(changed, to), blend));
     }
 }

@@ -9,7 +9,9 @@ public static class Game
     public const string Title = "Second Look";
     public const string Identifier = "com.quenza.secondlook";
 
-    /// <summary>Loads on workers what the first frame would wait for. If used, it must end before <see cref="Start"/>.</summary>
+    /// <summary>
+    /// Loads on workers what the first frame would wait for. If used, it must end before <see cref="Start"/>.
+    /// </summary>
     public static Task Preload() => Task.WhenAll(
         Task.Run(() => (Fonts.Heading, Fonts.Body)),
         Task.Run(() => (AppDataContainer.Instance, Preferences.HasKey(DevicePrefsHelper.POLICY_APPROVED))));

@@ -41,8 +41,10 @@ public sealed class Backdrop : CachedGraphic
         for (var band = 0; band < SkyBands; band++)
         {
             var share = (float)band / SkyBands;
-            byte Blend(Func<SKColor, byte> channel) => (byte)float.Lerp(channel(Palette.Sky), channel(Palette.Horizon), share);
-            paint.Color = new SKColor(Blend(color => color.Red), Blend(color => color.Green), Blend(color => color.Blue));
+            byte Blend(Func<SKColor, byte> channel) =>
+                (byte)float.Lerp(channel(Palette.Sky), channel(Palette.Horizon), share);
+            paint.Color = new SKColor(
+                Blend(color => color.Red), Blend(color => color.Green), Blend(color => color.Blue));
             canvas.DrawRect(0, horizon * share, width, horizon / SkyBands + 1, paint);
         }
     }

@@ -5,7 +5,7 @@ namespace SecondLook.Desktop.Tests;
 /// <summary>An entry of the scene dump.</summary>
 public sealed record DumpedObject(string Name, int X, int Y, int Width, int Height, string Text, bool Clickable);
 
-/// <summary>The real program in a real window, seen through its scene dump and played with the display's mouse.</summary>
+/// <summary>The real program in a real window, seen through its scene dump and played with a mouse.</summary>
 public sealed class RealGame : IDisposable
 {
     public const string Program = "SecondLook.Desktop";
@@ -16,14 +16,17 @@ public sealed class RealGame : IDisposable
     private readonly VirtualDisplay display;
     private readonly string dumpPath;
 
-    /// <summary>Starts it and waits for its first frame. Games on one display share a data folder, one after another.</summary>
+    /// <summary>
+    /// Starts it and waits for its first frame. Games on one display share a data folder, one after another.
+    /// </summary>
     public RealGame(VirtualDisplay display, string renderer = "cpu", string program = Program, string[]? options = null)
     {
         this.display = display;
         DataFolder = Path.Combine(display.Folder, "data");
         dumpPath = Path.Combine(display.Folder, $"{Guid.NewGuid()}.json");
         Process = ChildProcess.Dotnet(
-            display.Name, program, ["--data", DataFolder, "--renderer", renderer, "--scene-dump", dumpPath, .. options ?? []]);
+            display.Name, program,
+            ["--data", DataFolder, "--renderer", renderer, "--scene-dump", dumpPath, .. options ?? []]);
         try
         {
             WaitUntil(() => Objects.Count > 0, "the first frame");
@@ -51,7 +54,8 @@ public sealed class RealGame : IDisposable
     public DumpedObject WaitFor(string name, Func<DumpedObject, bool>? test = null)
     {
         DumpedObject? found = null;
-        WaitUntil(() => (found = Objects.LastOrDefault(o => o.Name == name && test?.Invoke(o) != false)) is not null, name);
+        WaitUntil(
+            () => (found = Objects.LastOrDefault(o => o.Name == name && test?.Invoke(o) != false)) is not null, name);
         Assert.NotNull(found);
         return found;
     }

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace SecondLook.Desktop.Tests;
 
-/// <summary>An X display of the test's own, with a mouse and a keyboard, and a scratch folder that ends with it.</summary>
+/// <summary>An X display of the test's own, with a mouse and a keyboard and a scratch folder.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
     private readonly ChildProcess server;
@@ -13,7 +13,7 @@ public sealed class VirtualDisplay : IDisposable
         Assert.SkipUnless(OperatingSystem.IsLinux(), "The real window is tested on X11.");
         Folder = Directory.CreateTempSubdirectory("second-look-display-").FullName;
         server = new ChildProcess(
-            null, "Xvfb", "-displayfd", "1", "-screen", "0", $"{size}x24", "-fbdir", Folder, "-nolisten", "tcp", "-noreset");
+            null, "Xvfb", [.. $"-displayfd 1 -screen 0 {size}x24 -nolisten tcp -noreset -fbdir".Split(' '), Folder]);
         Name = $":{server.WaitForFirstLine()}";
         if (!withWindowManager) return;
 

@@ -8,8 +8,11 @@ public class EffectTests
     [Fact]
     public void SimplifyingKeepsTheCornersOfAClosedOutline()
     {
-        Vector2[] outline = [new(0, 0), new(5, 0.9f), new(10, 0), new(11.5f, 5), new(10, 10), new(5, 10), new(0, 10), new(0, 0)];
-        Assert.Equal([outline[0], outline[2], outline[3], outline[4], outline[6], outline[7]], LineSimplifier.Simplify(outline, 1));
+        Vector2[] outline =
+            [new(0, 0), new(5, 0.9f), new(10, 0), new(11.5f, 5), new(10, 10), new(5, 10), new(0, 10), new(0, 0)];
+        Assert.Equal(
+            [outline[0], outline[2], outline[3], outline[4], outline[6], outline[7]],
+            LineSimplifier.Simplify(outline, 1));
     }
 
     [Fact]
@@ -17,7 +20,8 @@ public class EffectTests
     {
         var canvas = Scenes.Add(new Canvas());
         var slot = canvas.Add(new SceneObject { Position = new(500, 300) });
-        var emitter = canvas.Add(new ParticleEmitter(new() { Burst = 9, Speed = 200, Lifetime = 1 }) { Attractor = slot });
+        var emitter = canvas.Add(
+            new ParticleEmitter(new() { Burst = 9, Speed = 200, Lifetime = 1 }) { Attractor = slot });
 
         engine.Wait(1);
         var bounds = emitter.DrawBounds;

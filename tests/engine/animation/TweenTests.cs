@@ -39,7 +39,8 @@ public class TweenTests
     public void AKilledTweenAndOneWhoseOwnerIsDestroyedNeverComplete() => TestEngine.Test(engine =>
     {
         var (killed, destroyed) = (Scenes.Add(new SceneObject()), Scenes.Add(new SceneObject()));
-        Tween[] tweens = [.. new[] { killed, destroyed }.Select(o => o.Animate().FadeTo(0, 1).OnComplete(() => Assert.Fail()))];
+        Tween[] tweens =
+            [.. new[] { killed, destroyed }.Select(o => o.Animate().FadeTo(0, 1).OnComplete(() => Assert.Fail()))];
         engine.Wait(0.5);
 
         killed.KillTweens();
@@ -67,15 +68,27 @@ public class TweenTests
     });
 
     [Fact]
+    public void GameTimeStandsStillWithoutTheFocus() => TestEngine.Test(engine =>
+    {
+        var hand = Scenes.Add(new SceneObject());
+        hand.Animate().RotateTo(60, 60);
+
+        engine.SetFocus(false);
+        engine.Wait(10);
+        Assert.Equal(0, hand.Rotation);
+
+        engine.SetFocus(true);
+        engine.Wait(1);
+        Assert.Equal(1, hand.Rotation, 0.05);
+    });
+
+    [Fact]
     public void AClipPlaysEachTimeItsObjectIsActivatedAndRebindPutsThePoseBack() => TestEngine.Test(engine =>
     {
         var penalty = new SceneObject { Active = false };
         var ends = 0;
-        var animator = penalty.AddComponent(new Animator(clip => clip.FadeTo(0).FadeTo(1, 1).MoveYTo(60, 1).Then().Call(() =>
-        {
-            ends++;
-            penalty.Active = false;
-        })));
+        var animator = penalty.AddComponent(new Animator(clip => clip
+            .FadeTo(0).FadeTo(1, 1).MoveYTo(60, 1).Then().Call(() => ends++).Call(() => penalty.Active = false)));
         Scenes.Add(penalty);
 
         for (var run = 1; run <= 2; run++)

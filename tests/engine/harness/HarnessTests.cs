@@ -1,6 +1,6 @@
 namespace Quenza.Engine.Tests;
 
-/// <summary>The other tests are only as good as the harness: it must keep engines apart and let no failure slip.</summary>
+/// <summary>The other tests rely on the harness to keep engines apart and let no failure slip.</summary>
 public class HarnessTests
 {
     [Fact]
@@ -26,7 +26,8 @@ public class HarnessTests
         Button? button = null;
         var clicks = 0;
         var key = EditKey.Tab;
-        engine.Run(() => button = Scenes.Add(new Canvas()).Add(new Button("Go") { Size = new(50), OnClick = () => clicks++ }));
+        engine.Run(() => button = Scenes.Add(new Canvas()).Add(
+            new Button("Go") { Size = new(50), OnClick = () => clicks++ }));
 
         engine.Press("Go");
         clicks += 10;

@@ -4,12 +4,13 @@ using Quenza.Framework;
 
 namespace SecondLook.Tests;
 
-/// <summary>The whole game without a window: fresh, with <see cref="Fakes"/> around it and a real host behind it.</summary>
+/// <summary>The whole game without a window, with <see cref="Fakes"/> around it and a real host behind it.</summary>
 public sealed partial class TestGame : TestEngine
 {
     private readonly Action? arrange;
 
-    private TestGame(Dictionary<string, object> prefs, string language, DateTime? date, string? dataFolder, Action? arrange)
+    private TestGame(
+        Dictionary<string, object> prefs, string language, DateTime? date, string? dataFolder, Action? arrange)
         : base(prefs, language, date, dataFolder) => this.arrange = arrange;
 
     public required Uri Server { get; init; }
@@ -18,7 +19,7 @@ public sealed partial class TestGame : TestEngine
     public required Dictionary<string, object> Config { get; init; }
 
     /// <summary>Starts the game and runs it until the main scene is there.</summary>
-    /// <param name="level">The level to play next. Past the first, the tutorial is done and the policy accepted.</param>
+    /// <param name="level">The level to play next. Past the first, tutorial and policy are done with.</param>
     /// <param name="config">Remote values; what is no string stands for its JSON text.</param>
     /// <param name="arrange">Runs inside before every start, once the fakes are in place.</param>
     /// <param name="waitForMainScene">False stops before the first frame.</param>

@@ -22,7 +22,9 @@ public sealed class TestServer : IDisposable
         Address = host.Address;
     }
 
-    /// <summary>The host of all tests that name no other, so that each picture is painted once. Never stop it.</summary>
+    /// <summary>
+    /// The host of all tests that name no other, so that each picture is painted once. Never stop it.
+    /// </summary>
     public static TestServer Shared => SharedServer.Value;
 
     public Uri Address { get; }

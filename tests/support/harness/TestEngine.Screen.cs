@@ -44,7 +44,8 @@ public partial class TestEngine
     public SceneObject Find(string name) =>
         Shown(name).LastOrDefault() ?? throw new InvalidOperationException($"{name} is not shown.\n{Report()}");
 
-    private static IEnumerable<SceneObject> Shown(string name) => SceneInspector.Shown().Where(shown => shown.Name == name);
+    private static IEnumerable<SceneObject> Shown(string name) =>
+        SceneInspector.Shown().Where(shown => shown.Name == name);
 
     private static IEnumerable<Label> Labels() => SceneInspector.Shown().OfType<Label>();
 

@@ -38,7 +38,8 @@ public partial class TestEngine
     /// Runs frames until <paramref name="condition"/>, which is asked inside, holds. Workers and servers get real time
     /// to answer without the clock running away, so pass a long stretch of game time with <see cref="Wait"/>.
     /// </summary>
-    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") => Run(() =>
+    public void WaitUntil(
+        Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") => Run(() =>
     {
         var waited = Stopwatch.StartNew();
         for (var frames = 0; !condition();)
@@ -84,7 +85,7 @@ public partial class TestEngine
     }
 
     private string Report() =>
-        $"Clickable: {string.Join(", ", Objects.Where(shown => shown.Clickable).Select(shown => shown.Name).Distinct())}\n"
+        $"Clickable: {string.Join(", ", Objects.Where(o => o.Clickable).Select(o => o.Name).Distinct())}\n"
         + $"Texts: {string.Join(" | ", Texts)}\nLog:\n{string.Join('\n', LogLines.TakeLast(20))}";
 
     private sealed class TimerContext : SynchronizationContext;

@@ -31,7 +31,8 @@ public partial class TestEngine : IDisposable
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("second-look-").FullName;
         Clock = ClockAt(date ?? DefaultDate);
         Directory.CreateDirectory(DataFolder);
-        if (prefs?.Count > 0) File.WriteAllText(Path.Combine(DataFolder, "prefs.json"), JsonSerializer.Serialize(prefs));
+        if (prefs?.Count > 0)
+            File.WriteAllText(Path.Combine(DataFolder, "prefs.json"), JsonSerializer.Serialize(prefs));
     }
 
     public string DataFolder { get; }
@@ -47,7 +48,10 @@ public partial class TestEngine : IDisposable
 
     /// <inheritdoc cref="TestEngine(IDictionary{string, object}, string, DateTime?, string)"/>
     public static TestEngine Start(
-        Dictionary<string, object>? prefs = null, string language = "en-US", DateTime? date = null, string? dataFolder = null)
+        Dictionary<string, object>? prefs = null,
+        string language = "en-US",
+        DateTime? date = null,
+        string? dataFolder = null)
     {
         var engine = new TestEngine(prefs, language, date, dataFolder);
         engine.Boot();
@@ -68,7 +72,9 @@ public partial class TestEngine : IDisposable
         FailOnLoggedException();
     }
 
-    /// <summary>Like <see cref="Run"/>, and brings out the result: plain values as they are, others as copies.</summary>
+    /// <summary>
+    /// Like <see cref="Run"/>, and brings out the result: plain values as they are, others as copies.
+    /// </summary>
     public T Read<T>(Func<T> read)
     {
         var result = sandbox.Read(read);

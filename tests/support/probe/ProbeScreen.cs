@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace SecondLook.Desktop.Probe;
 
-/// <summary>Counts what reaches it. Each count is the text of the object of that name; a click turns the patch blue.</summary>
+/// <summary>Counts what reaches it. Each count is the text of an object; a click turns the patch blue.</summary>
 internal sealed class ProbeScreen : Canvas
 {
     private readonly Column counts = new() { Anchor = Anchor.Left };

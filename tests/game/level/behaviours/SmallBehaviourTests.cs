@@ -43,8 +43,10 @@ public class SmallBehaviourTests
         Scenes.Add(new SceneObject("Without an animator") { Components = [new MicroAnimationRandomizer()] });
         var copies = Enumerable.Range(0, 8).Select(_ =>
         {
-            Component[] components = [new MicroAnimationRandomizer(), new Animator(clip => clip.RotateTo(360, 2).Loop())];
-            return Scenes.Add(new SceneObject { Components = randomiserFirst ? components : [.. components.Reverse()] });
+            Component[] components =
+                [new MicroAnimationRandomizer(), new Animator(clip => clip.RotateTo(360, 2).Loop())];
+            return Scenes.Add(
+                new SceneObject { Components = randomiserFirst ? components : [.. components.Reverse()] });
         }).ToList();
 
         engine.Wait(3);

@@ -24,7 +24,9 @@ internal sealed class Copier(AssemblyLoadContext target)
             : type.GetFields(Declared | BindingFlags.Instance).OrderBy(field => field.MetadataToken)
                 .Concat(FieldsOf(type.BaseType));
 
-    /// <summary>Lets <paramref name="original"/> arrive as an empty object, for what must stay on its own side.</summary>
+    /// <summary>
+    /// Lets <paramref name="original"/> arrive as an empty object, for what must stay on its own side.
+    /// </summary>
     public void Hollow(object original) =>
         copies.Add(original, RuntimeHelpers.GetUninitializedObject(Translate(original.GetType())));
 
@@ -69,7 +71,9 @@ internal sealed class Copier(AssemblyLoadContext target)
             .Single(candidate => candidate.MetadataToken == callback.Method.MetadataToken);
         if (method.IsGenericMethod)
             method = method.MakeGenericMethod([.. callback.Method.GetGenericArguments().Select(Translate)]);
-        return callback.Target is null ? method.CreateDelegate(type) : method.CreateDelegate(type, Copy(callback.Target));
+        return callback.Target is null
+            ? method.CreateDelegate(type)
+            : method.CreateDelegate(type, Copy(callback.Target));
     }
 
     private Array CopyArray(Array array, Type type)

@@ -5,7 +5,7 @@ using System.Text.Json;
 
 namespace Quenza.Testing;
 
-/// <summary>Loads a copy of the game's assemblies and of their tests, with statics of its own. The rest is shared.</summary>
+/// <summary>Loads a copy of the game's assemblies and of their tests. All other assemblies are shared.</summary>
 internal sealed class FreshLoadContext() : AssemblyLoadContext("test", isCollectible: true)
 {
     private const int ContextsPerCollection = 4;

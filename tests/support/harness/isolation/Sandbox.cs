@@ -19,7 +19,9 @@ public sealed class Sandbox : IDisposable
     /// <summary>Runs the sandbox's copy of <paramref name="action"/>. What it throws is thrown here.</summary>
     public void Run(Action action) => Call(action);
 
-    /// <summary>Like <see cref="Run"/>, and brings out the result: plain values as they are, others as copies.</summary>
+    /// <summary>
+    /// Like <see cref="Run"/>, and brings out the result: plain values as they are, others as copies.
+    /// </summary>
     public T Read<T>(Func<T> read) => (T)Call(read)!;
 
     public void Dispose()
