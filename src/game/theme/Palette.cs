@@ -18,6 +18,7 @@ public static class Palette
     public static readonly SKColor Grass = new(0xFF93D481);
     public static readonly SKColor Alarm = new(0xFFFF7A72);
     public static readonly SKColor Curtain = new(0xFF58ADF0);
+    public static readonly SKColor Lilac = new(0xFFA78BEB);
     public static readonly SKColor Scrim = new(0x961B2B63);
 
     public static readonly Tone Green = new(new(0xFF4CBF62), new(0xFF32964A), White);

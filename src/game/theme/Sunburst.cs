@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quenza.Engine;
 using SkiaSharp;
 
@@ -15,9 +16,18 @@ public sealed class Sunburst : CachedGraphic
     protected override void Paint(SKCanvas canvas)
     {
         canvas.Clear(Palette.Violet.Face);
-        var reach = SKPoint.Distance(SKPoint.Empty, Rect.Location);
-        using var paint = new SKPaint { Color = Palette.White.WithAlpha(36), IsAntialias = true };
+        var reach = Extent.Length();
+        using var paint = new SKPaint { Color = Palette.Lilac };
         for (var ray = 0; ray < Rays; ray++)
-            canvas.DrawArc(SKRect.Inflate(default, reach, reach), 360f * ray / Rays + 5, 180f / Rays, useCenter: true, paint);
+        {
+            var (from, to) = (Geometry.Direction(360f * ray / Rays), Geometry.Direction(360f * (ray + 0.5f) / Rays));
+            using var wedge = Geometry.PathThrough([Vector2.Zero, from * reach, to * reach], closed: true);
+
+            // A rough fill with a smooth hairline round it looks like a smooth fill, at a fraction of the cost.
+            (paint.IsStroke, paint.IsAntialias) = (false, false);
+            canvas.DrawPath(wedge, paint);
+            (paint.IsStroke, paint.IsAntialias) = (true, true);
+            canvas.DrawPath(wedge, paint);
+        }
     }
 }

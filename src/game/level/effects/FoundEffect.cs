@@ -29,7 +29,11 @@ public sealed class FoundEffect : SceneObject
             CornerRadius = Box.Round,
             BorderColor = Palette.White,
             BorderWidth = 10,
-            Components = [new Animator(clip => clip.ScaleTo(0.15f).ScaleTo(1, 0.45f, Ease.OutCubic).FadeTo(0, 0.45f, Ease.InQuad))],
+            Components =
+            [
+                new Animator(clip => clip
+                    .ScaleTo(0.15f).ScaleTo(1, 0.45f, Ease.OutCubic).FadeTo(0, 0.45f, Ease.InQuad)),
+            ],
         });
         if (slot is not null) Add(new ParticleEmitter(Stars) { Attractor = slot });
     }

@@ -36,7 +36,14 @@ public sealed class WinAnimation : SceneObject
                 BorderColor = Palette.White,
                 BorderWidth = 8,
             },
-            new Heading("Cheer") { Key = "WIN_CHEER", Size = new(660, 90), Position = new(0, 66), FontSize = 68, Color = Palette.White },
+            new Heading("Cheer")
+            {
+                Key = "WIN_CHEER",
+                Size = new(660, 90),
+                Position = new(0, 66),
+                FontSize = 68,
+                Color = Palette.White,
+            },
             starBox,
             new ParticleEmitter(Sparkles) { Anchor = Anchor.Fill },
         ];

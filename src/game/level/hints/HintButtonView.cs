@@ -11,7 +11,7 @@ public sealed class HintButtonView : SceneObject
     public HintButtonView()
         : base("Hint")
     {
-        Size = new(220, Height);
+        Size = new(Height);
         Button = new PillButton("HintButton", Palette.Blue, Icon.Hint)
         {
             Key = "HINT_BUTTON",
@@ -56,12 +56,17 @@ public sealed class HintButtonView : SceneObject
         Children = [new IconView(Icon.ArrowDown, 46, Palette.White) { Rotation = 90 }],
         Components =
         [
-            new Animator(clip => clip.MoveXTo(-96, 0.35f, Ease.InQuad).Then().MoveXTo(-122, 0.35f, Ease.OutQuad).Loop()),
+            new Animator(clip => clip
+                .MoveXTo(-96, 0.35f, Ease.InQuad)
+                .Then().MoveXTo(-122, 0.35f, Ease.OutQuad)
+                .Loop()),
             new MicroAnimationRandomizer(),
         ],
     };
 
-    /// <summary>Whether a hint can be had. Kept apart from <see cref="IsBlocked"/>, so that neither undoes the other.</summary>
+    /// <summary>
+    /// Whether a hint can be had. Kept apart from <see cref="IsBlocked"/>, so that neither undoes the other.
+    /// </summary>
     public bool IsAvailable
     {
         get;

@@ -2,7 +2,9 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>Opens the full-screen hint offer after some more idle time, and closes it when its own time is up.</summary>
+/// <summary>
+/// Opens the full-screen hint offer after some more idle time, and closes it when its own time is up.
+/// </summary>
 public sealed class HintOffer(LevelPlayers players)
 {
     private const float FewestSecondsLeft = 15;

@@ -10,7 +10,11 @@ public sealed class PopupHint : LevelDialog
     public PopupHint()
         : base("HintPopup", "HINT_OFFER_TITLE")
     {
-        var take = new PillButton("TakeHintButton", Palette.Green, Icon.Hint) { Key = "HINT_OFFER_TAKE", Size = new(480, 96) };
+        var take = new PillButton("TakeHintButton", Palette.Green, Icon.Hint)
+        {
+            Key = "HINT_OFFER_TAKE",
+            Size = new(480, 96),
+        };
         take.Face.Add(new AdBadge());
         take.OnClick = () =>
         {
@@ -23,6 +27,9 @@ public sealed class PopupHint : LevelDialog
 
     public void SetProgressorValue(float value) => progressor.Value = value;
 
-    protected override void OnEnable() =>
-        (progressor.Active, progressor.Maximum) = (TestLogic.FullscreenRewardedShowDuration, TestLogic.FullscreenRewardedDuration);
+    protected override void OnEnable()
+    {
+        progressor.Active = TestLogic.FullscreenRewardedShowDuration;
+        progressor.Maximum = TestLogic.FullscreenRewardedDuration;
+    }
 }

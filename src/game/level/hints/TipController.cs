@@ -88,7 +88,8 @@ public sealed class TipController(HintButtonView hintButton, LevelPlayers player
             rewardedRoutine = StartRoutine(offer.ShowFullScreenRewarded());
     }
 
-    private void ShowTips() => (hintButton.Shine.Active, hintButton.Arrow.Active) = (TestLogic.HintLight, TestLogic.HintArrow);
+    private void ShowTips() =>
+        (hintButton.Shine.Active, hintButton.Arrow.Active) = (TestLogic.HintLight, TestLogic.HintArrow);
 
     private void HideTips() => hintButton.Shine.Active = hintButton.Arrow.Active = false;
 }

@@ -12,12 +12,14 @@ public sealed class Mark : Polyline
     private const float RunSecondsPerUnit = 0.003f;
 
     private HintSpark? spark;
+    private HintBeacon? beacon;
 
     public Mark(IEnumerable<PointModel> path, int index)
         : base($"Mark{index}")
     {
-        (Color, RimWidth) = (Palette.Green.Face, 2.5f);
-        var outline = LineSimplifier.Simplify([.. path.Select(point => point.ToVector() - PicturePlane.Centre)], SimplifyTolerance);
+        (Color, RimWidth) = (Palette.Green.Edge, 3.5f);
+        var centred = path.Select(point => point.ToVector() - PicturePlane.Centre);
+        var outline = LineSimplifier.Simplify([.. centred], SimplifyTolerance);
         if (outline.Length > MostOpenPoints) outline[^1] = outline[0];
         Points = outline;
         StartPointIndex = outline.Index().MinBy(point => point.Item.X).Index;
@@ -36,6 +38,7 @@ public sealed class Mark : Polyline
         IsClicked = true;
         spark?.KillTweens();
         spark?.Stop();
+        beacon?.Destroy();
         BringToFront();
         Width = FoundWidth;
         this.Animate().Value(3 * FoundWidth, FoundWidth, width => Width = width, 0.35f, Ease.OutCubic);
@@ -47,6 +50,7 @@ public sealed class Mark : Polyline
         // The player may have been quicker than the hint's flight.
         if (IsClicked) return;
         BringToFront();
+        beacon = Add(new HintBeacon(Points));
         spark = Add(new HintSpark { Position = StartPoint });
         var lap = Enumerable.Range(StartPointIndex + 1, Points.Count).Select(index => Points[index % Points.Count]);
         spark.Travel(lap, RunSecondsPerUnit).Loop();

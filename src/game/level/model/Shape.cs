@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace SecondLook;
 
-/// <summary>One difference. Its box and its path are measured from the picture's top left corner, with y down.</summary>
+/// <summary>
+/// One difference. Its box and its path are measured from the picture's top left corner, with y down.
+/// </summary>
 public sealed class Shape
 {
     public int x { get; init; }
@@ -36,7 +38,9 @@ public sealed class Shape
     public Vector2 GetCentre() =>
         new(x + width / 2f - PicturePlane.Centre.X, PicturePlane.Centre.Y - y - height / 2f);
 
-    /// <summary>Whether the outline holds a point that is measured from the bottom left, by the even-odd rule.</summary>
+    /// <summary>
+    /// Whether the outline holds a point that is measured from the bottom left, by the even-odd rule.
+    /// </summary>
     public bool IsPointInsidePolygon(Vector2 point)
     {
         var inside = false;

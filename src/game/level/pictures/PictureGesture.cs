@@ -2,7 +2,9 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>A way to move the picture cameras, which the player loses while a hint or the tutorial points at a spot.</summary>
+/// <summary>
+/// A way to move the picture cameras, which the player loses while a hint or the tutorial points at a spot.
+/// </summary>
 public abstract class PictureGesture(LevelPlayers players, TutorialLogic tutorialLogic) : Component
 {
     private bool isLocked;

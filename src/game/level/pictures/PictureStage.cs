@@ -50,7 +50,9 @@ public sealed class PictureStage : SceneObject
 
     public void Show(Level level) => (Pic1.Texture, Pic2.Texture) = (level.picture1, level.picture2);
 
-    /// <summary>The picture point, from the bottom left, that a view shows at a point measured from its centre.</summary>
+    /// <summary>
+    /// The picture point, from the bottom left, that a view shows at a point measured from its centre.
+    /// </summary>
     public Vector2 ConvertTap(Vector2 inView) => inView / Zoom + Offset * PixelsPerUnit + PicturePlane.Centre;
 
     /// <summary>Zooms so that what a view shows at <paramref name="inView"/> stays there.</summary>
@@ -61,5 +63,6 @@ public sealed class PictureStage : SceneObject
         Offset += (before - ConvertTap(inView)) / PixelsPerUnit;
     }
 
-    private static Image NewPicture(string name) => new(name) { Size = PicturePlane.Size, Scale = new(1 / PixelsPerUnit) };
+    private static Image NewPicture(string name) =>
+        new(name) { Size = PicturePlane.Size, Scale = new(1 / PixelsPerUnit) };
 }

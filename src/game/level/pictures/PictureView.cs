@@ -18,7 +18,13 @@ public sealed class PictureView : CameraView
         : base(name)
     {
         Size = PicturePlane.Size;
-        zoomText = new Heading("ZoomText") { Anchor = Anchor.Fill, Margin = new(Left: 40, Right: 8), FontSize = 26, Color = Palette.White };
+        zoomText = new Heading("ZoomText")
+        {
+            Anchor = Anchor.Fill,
+            Margin = new(Left: 40, Right: 8),
+            FontSize = 26,
+            Color = Palette.White,
+        };
         Children =
         [
             // Laid over the picture, the frame rounds its corners far more cheaply than a clip would.

@@ -11,8 +11,16 @@ public sealed class PolicyPopup : LevelDialog
     [
         new Sprite("scroll", 150),
         Message("POLICY_TEXT"),
-        new TextButton("TermsButton", "POLICY_READ") { Size = new(600, 56), OnClick = PressGuard.OncePerDoubleClick(OpenTerms) },
-        new PillButton("AcceptButton", Palette.Green, Icon.Check) { Key = "POLICY_ACCEPT", OnClick = () => Accept(onAccepted) },
+        new TextButton("TermsButton", "POLICY_READ")
+        {
+            Size = new(600, 56),
+            OnClick = PressGuard.OncePerDoubleClick(OpenTerms),
+        },
+        new PillButton("AcceptButton", Palette.Green, Icon.Check)
+        {
+            Key = "POLICY_ACCEPT",
+            OnClick = () => Accept(onAccepted),
+        },
     ]);
 
     public static bool IsAccepted => Preferences.GetInt(DevicePrefsHelper.POLICY_APPROVED) != 0;

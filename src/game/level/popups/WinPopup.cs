@@ -24,7 +24,8 @@ public sealed class WinPopup : LevelDialog
     {
         Title.Localized.addDataX = levelNumber.ToString();
         Title.Localized.UpdateValue();
-        Card.AddRange([Photo(picture), Rewards, new Row { Spacing = 22, Children = [MenuButton, NextButton, ShareButton] }]);
+        var buttons = new Row { Spacing = 22, Children = [MenuButton, NextButton, ShareButton] };
+        Card.AddRange([Photo(picture), Rewards, buttons]);
         AddRange(
         [
             new ParticleEmitter(Confetti with { Direction = (55, 88) }) { Anchor = Anchor.At(0.03f, 0.1f) },

@@ -7,8 +7,18 @@ public sealed class ClockText : SceneObject
 {
     private const float ShortSeconds = 30;
 
-    private readonly IconView icon = new(Icon.Timer, 46, Palette.White) { Anchor = Anchor.Left, Margin = new(Left: 26) };
-    private readonly Heading digits = new("Clock") { Anchor = Anchor.Fill, Margin = new(Left: 70, Right: 22), FontSize = 54, Wraps = false };
+    private readonly IconView icon = new(Icon.Timer, 46, Palette.White)
+    {
+        Anchor = Anchor.Left,
+        Margin = new(Left: 26),
+    };
+    private readonly Heading digits = new("Clock")
+    {
+        Anchor = Anchor.Fill,
+        Margin = new(Left: 70, Right: 22),
+        FontSize = 54,
+        Wraps = false,
+    };
     private readonly Heading penalty = MissEffect.PenaltyText(fontSize: 54);
     private readonly SceneObject face;
 

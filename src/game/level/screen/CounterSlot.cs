@@ -7,9 +7,8 @@ public sealed class CounterSlot : Box
 {
     public const float Diameter = 70;
 
-    private readonly Heading question = new("Question") { Text = "?", FontSize = 40, Color = Palette.SoftInk, Alpha = 0.55f };
     private readonly Box tick;
-    private Sprite? puzzleIcon;
+    private Box? puzzleIcon;
 
     public CounterSlot(int index)
         : base($"Slot{index}")
@@ -22,24 +21,29 @@ public sealed class CounterSlot : Box
             CornerRadius = Round,
             Color = Palette.Green.Face,
             Children = [new IconView(Icon.Check, 44, Palette.White)],
-            Components = [new Animator(clip => clip.ScaleTo(0.2f).ScaleTo(1.25f, 0.2f, Ease.OutQuad).Then().ScaleTo(1, 0.25f))],
+            Components = [new Animator(Pop)],
         };
-        Children = [question, tick];
+        Children = [new Heading { Text = "?", FontSize = 40, Color = Palette.SoftInk, Alpha = 0.55f }, tick];
     }
 
-    public void ShowPuzzleIcon()
+    public void ShowPuzzleIcon() => puzzleIcon = Add(new Box("PuzzleIcon")
     {
-        question.Active = false;
-        puzzleIcon = Add(new Sprite("puzzle-piece", 48) { Name = "PuzzleIcon" });
-    }
+        Anchor = Anchor.Fill,
+        CornerRadius = Round,
+        Color = Palette.Sand,
+        Children = [new Sprite("puzzle-piece", 50)],
+    });
 
     public void ShowTick()
     {
         tick.Active = true;
         puzzleIcon?.Animate()
-            .MoveTo(new(12, 62), 0.25f, Ease.OutQuad).ScaleTo(1.2f, 0.25f).RotateTo(-20, 0.25f)
-            .Then().MoveTo(new(25, 27), 0.25f, Ease.InQuad).ScaleTo(0.75f, 0.25f);
+            .MoveTo(new(12, 62), 0.25f, Ease.OutQuad).RotateTo(-20, 0.25f)
+            .Then().MoveTo(new(25, 27), 0.25f, Ease.InQuad).ScaleTo(0.56f, 0.25f);
     }
 
     public void HideTick() => tick.Active = false;
+
+    private static void Pop(Tween clip) =>
+        clip.ScaleTo(0.2f).ScaleTo(1.25f, 0.2f, Ease.OutQuad).Then().ScaleTo(1, 0.25f);
 }

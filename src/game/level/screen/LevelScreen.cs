@@ -37,7 +37,12 @@ public sealed class LevelScreen : Canvas
         Children =
         [
             Stage,
-            new FitBox { Anchor = Anchor.Fill, Margin = Insets.Symmetric(14, BarMargin + BarHeight + 14), Children = [Pictures] },
+            new FitBox
+            {
+                Anchor = Anchor.Fill,
+                Margin = Insets.Symmetric(14, BarMargin + BarHeight + 14),
+                Children = [Pictures],
+            },
             bars,
             Effects,
             WinAnimation,
@@ -60,7 +65,7 @@ public sealed class LevelScreen : Canvas
     /// <summary>Its left end is free.</summary>
     public SceneObject BottomBar { get; }
 
-    public CounterRow Counter { get; } = new() { Size = new(820, BarHeight) };
+    public CounterRow Counter { get; } = new() { Size = new(740, BarHeight) };
 
     public HintButtonView HintButton { get; } = new() { Anchor = Anchor.Right };
 

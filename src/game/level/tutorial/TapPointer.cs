@@ -71,9 +71,11 @@ public sealed class TapPointer : Control
 
         protected override void Draw(SKCanvas canvas)
         {
-            using var hole = new SKRoundRect(SKRect.Create(centre.X - radius, -centre.Y - radius, 2 * radius, 2 * radius), radius);
+            var square = SKRect.Create(centre.X - radius, -centre.Y - radius, 2 * radius, 2 * radius);
+            using var hole = new SKRoundRect(square, radius);
             canvas.ClipRoundRect(hole, SKClipOperation.Difference);
-            canvas.DrawRoundRect(SKRect.Inflate(Rect, -2, -2), CornerRadius, CornerRadius, Fill(Palette.Scrim.WithAlpha(110)));
+            var shade = Fill(Palette.Scrim.WithAlpha(110));
+            canvas.DrawRoundRect(SKRect.Inflate(Rect, -2, -2), CornerRadius, CornerRadius, shade);
         }
     }
 }

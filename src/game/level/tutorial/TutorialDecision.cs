@@ -3,7 +3,9 @@ using Quenza.Framework;
 
 namespace SecondLook;
 
-/// <summary>Lets the remote configuration decide whether a new player gets the tutorial, and reports that once.</summary>
+/// <summary>
+/// Lets the remote configuration decide whether a new player gets the tutorial, and reports that once.
+/// </summary>
 public static class TutorialDecision
 {
     private const string DoneKey = "tutorial";

@@ -3,7 +3,9 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>The first level's lesson: tap a difference and then, if zoom is enabled, zoom. The clock waits for it.</summary>
+/// <summary>
+/// The first level's lesson: tap a difference and then, if zoom is enabled, zoom. The clock waits for it.
+/// </summary>
 public sealed class TutorialLogic(LevelScreen screen, LevelPlayers players) : Component
 {
     private const float ZoomLingerSeconds = 1.5f;
@@ -11,7 +13,9 @@ public sealed class TutorialLogic(LevelScreen screen, LevelPlayers players) : Co
     private SceneObject[] pointers = [];
     private bool inOffZoom;
 
-    /// <summary>The player has tapped the pointer: the index of the difference, where it is, and on which picture.</summary>
+    /// <summary>
+    /// The player has tapped the pointer: the index of the difference, where it is, and on which picture.
+    /// </summary>
     public event Action<int, Vector2, PictureView>? PointerTapped;
 
     public static bool InTutorial { get; private set; }

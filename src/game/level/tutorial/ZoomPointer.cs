@@ -21,7 +21,13 @@ public sealed class ZoomPointer : Row
                 Children =
                 [
                     new Heading("Instruction") { Key = "TUTORIAL_ZOOM", Size = new(TextWidth, 0), FontSize = 48 },
-                    new BodyText("Detail") { Key = "TUTORIAL_ZOOM_DETAIL", Size = new(TextWidth, 0), FontSize = 38, Color = Palette.SoftInk },
+                    new BodyText("Detail")
+                    {
+                        Key = "TUTORIAL_ZOOM_DETAIL",
+                        Size = new(TextWidth, 0),
+                        FontSize = 38,
+                        Color = Palette.SoftInk,
+                    },
                 ],
             },
         ];

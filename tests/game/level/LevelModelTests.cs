@@ -1,0 +1,75 @@
+using System.Numerics;
+using Quenza.Engine;
+
+namespace SecondLook.Tests;
+
+public class LevelModelTests
+{
+    private const string Triangle = """{"path":[0,0,10,0,0,10]}""";
+    private const string Four = $"{Triangle},{Triangle},{Triangle},{Triangle}";
+
+    [Theory]
+    [InlineData($"[{Four},{Triangle}]", true)]
+    [InlineData($"[{Four}]", false)]
+    [InlineData($$"""[{{Four}},{"path":[0,0,10,0,0,10,5]}]""", false)]
+    [InlineData($$"""[{{Four}},{"path":[0,0,10,0]}]""", false)]
+    [InlineData($$"""[{{Four}},{"path":null}]""", false)]
+    [InlineData($$"""[{{Four}},{"path":[0,0,10,0,0,10],"points":[{"x":1,"y":1}]}]""", false)]
+    [InlineData($"[{Four},null]", false)]
+    [InlineData($"[{Four},{Triangle}", false)]
+    [InlineData(Triangle, false)]
+    [InlineData("null", false)]
+    [InlineData("", false)]
+    public void OnlyContentThatCanBeWonIsCorrect(string json, bool correct) => TestEngine.Test(_ =>
+    {
+        using var picture = Texture.Paint(1, 1, _ => { });
+        var data = new LevelData { jsonLevel = json, picture1 = picture, picture2 = picture };
+        Assert.Equal(correct, data.IsCorrect());
+
+        picture.Dispose();
+        Assert.False(data.IsCorrect());
+    });
+
+    [Fact]
+    public void ALevelIsBuiltFromPathsAloneWhateverElseTheFileSays() => TestEngine.Test(_ =>
+    {
+        const string Played = """
+            {"path":[10,20,30.9,40.5,-0.5,0],"points":[{"x":1,"y":1},{"x":2,"y":2}],
+             "hasFinded":true,"hinted":true,"index":9}
+            """;
+
+        var shape = Level.From(new LevelData { jsonLevel = $"[{Triangle},{Played}]" }).shapes[1];
+
+        Assert.Equal([new(10, 480), new(30, 460), new PointModel(0, 500)], shape.points);
+        Assert.Equal((false, false, 1), (shape.hasFinded, shape.hinted, shape.index));
+    });
+
+    [Theory]
+    [InlineData(5, 5, true)]
+    [InlineData(25, 25, true)]
+    [InlineData(15, 20, false)]
+    [InlineData(5, 10, true)]
+    [InlineData(35, 10, false)]
+    [InlineData(-5, 30, false)]
+    public void APointInTheHollowOfAnOutlineIsOutside(float x, float y, bool inside)
+    {
+        (int X, int Y)[] corners = [(0, 0), (30, 0), (30, 30), (20, 30), (20, 10), (10, 10), (10, 30), (0, 30)];
+        var cup = new Shape { points = [.. corners.Select(corner => new PointModel(corner.X, corner.Y))] };
+
+        Assert.Equal(inside, cup.IsPointInsidePolygon(new Vector2(x, y)));
+    }
+
+    [Theory]
+    [InlineData(5, 5, 120, 100)]
+    [InlineData(6, 0, 150, 0)]
+    [InlineData(7, 3, 180, 43)]
+    [InlineData(8, 1, 210, 12)]
+    public void TimeGrowsWithTheLevelAndProgressRoundsToEven(int differences, int found, float seconds, int progress)
+    {
+        var run = new LevelRun(new Level([.. Enumerable.Range(0, differences).Select(_ => new Shape())], null, null));
+
+        for (var find = 0; find < found; find++) run.CountFind();
+
+        Assert.Equal((seconds, progress), (run.TimeRemaining, run.Progress));
+    }
+}
