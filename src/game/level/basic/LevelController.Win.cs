@@ -46,7 +46,8 @@ public sealed partial class LevelController
             OnLevelEnded?.Invoke(this, false);
         };
         popup.ShareButton.Active = TestLogic.ShareButtonWin;
-        popup.ShareButton.OnClick = PressGuard.OncePerDoubleClick(() => StartRoutine(WinShare.ShareRoutine(screen, popup)));
+        popup.ShareButton.OnClick =
+            PressGuard.OncePerDoubleClick(() => StartRoutine(WinShare.ShareRoutine(screen, popup)));
         popup.NextButton.OnClick = () => GameEvents.Send(UiEvents.NextLevelClick);
         popup.Show();
     }

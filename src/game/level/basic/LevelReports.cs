@@ -20,7 +20,8 @@ public sealed class LevelReports(LevelLoader levelLoader)
     {
         var hash = Hash;
         AdjustManager.TrackEvent(AdjustManager.LevelStart, AttributionParameters(hash));
-        Log.Info($"AdjustEvent LevelStart: level_id = {VisualNumber}, hash_id = {hash}, in_game_time = {TestLogic.InGameTime}");
+        Log.Info($"AdjustEvent LevelStart: level_id = {VisualNumber}, hash_id = {hash}"
+            + $", in_game_time = {TestLogic.InGameTime}");
         AnalyticCore.Instance?.CastLevelStart(Type, InternalNumber, stage: 0, run.DifferenceCount, hash);
         AnalyticCore.Instance?.AddToUserProperty("gamesPlayed", 1);
     }
