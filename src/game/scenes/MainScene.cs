@@ -12,7 +12,9 @@ public static class MainScene
         var levelLoader = new LevelLoader(menu, levelScreen);
         var playfield = new Playfield(levelScreen, levelLoader);
         var levelController = new LevelController(playfield, levelLoader, menu);
+        var calendar = new DailyChallengeView();
 
+        menu.DailyPlace.Add(new DailyChallengeButton(calendar, menu));
         menu.AddComponent(new StartButtonFixer(menu, levelLoader));
         menu.Controls.Add(new TestControls(levelLoader));
 
@@ -20,10 +22,11 @@ public static class MainScene
         [
             new Canvas("BackdropCanvas") { Order = -1, CoversWholeWindow = true, Children = [new Backdrop()] },
             .. ServiceObjects.ForMainScene(),
-            new SceneObject("DailyChallengeService") { Components = [new DailyChallengeService()] },
+            Root(new DailyChallengeService()),
             menu,
             levelScreen,
             playfield,
+            new Canvas("CalendarCanvas") { Components = [calendar] },
             Root(levelLoader),
             Root(levelController),
             Root(new MenuLogic(menu, levelScreen, levelController)),

@@ -50,6 +50,10 @@ public class Dialog : Popup
         return cross;
     }
 
+    /// <summary>The one button of a dialog that asks nothing. The back key presses it too.</summary>
+    protected PillButton DismissButton(string key) =>
+        new("CloseButton", Palette.Green) { Key = key, AnswersBackKey = true, OnClick = () => Hide() };
+
     /// <summary>What a button does that closes the dialog and then acts.</summary>
     protected Action HideThen(Action? action) => () =>
     {

@@ -9,6 +9,6 @@ public class Notice : Dialog
         [
             new Sprite(spriteName, 150),
             Message(messageKey),
-            new PillButton("CloseButton", Palette.Green) { Key = buttonKey, AnswersBackKey = true, OnClick = () => Hide() },
+            DismissButton(buttonKey),
         ]);
 }

@@ -9,6 +9,7 @@ public static class Palette
     public static readonly SKColor White = SKColors.White;
     public static readonly SKColor Paper = new(0xFFFFFBF2);
     public static readonly SKColor Sand = new(0xFFF4EAD5);
+    public static readonly SKColor DarkSand = new(0xFFD9C9A6);
     public static readonly SKColor Ink = new(0xFF2D3B5E);
     public static readonly SKColor SoftInk = new(0xFF66739A);
     public static readonly SKColor Mist = new(0xFFC9D2E6);
@@ -27,6 +28,8 @@ public static class Palette
     public static readonly Tone Red = new(new(0xFFF2605E), new(0xFFC74246), White);
     public static readonly Tone Violet = new(new(0xFF9878E8), new(0xFF7355C2), White);
     public static readonly Tone Gold = new(new(0xFFFFCE3D), new(0xFFE0A21B), Ink);
+    public static readonly Tone Wood = new(new(0xFFB97F4F), new(0xFF8F5C35), White);
+    public static readonly Tone Slate = new(new(0xFF56669A), new(0xFF394673), White);
     public static readonly Tone Quiet = new(White, Mist, Ink);
 
     public static readonly Shadow SoftShadow = new(Ink.WithAlpha(46), Blur: 6, Drop: 5);

@@ -34,7 +34,7 @@ public sealed partial class DailyChallengeService
         Log.Info($"[DailyChallengeService] progress [{string.Join(',', dailyChallengeProgress)}]");
     }
 
-    /// <summary>Call it at a binding collision: it puts the progress aside for <see cref="KeepCurrentProgress"/>.</summary>
+    /// <summary>At a binding collision: puts the progress aside for <see cref="KeepCurrentProgress"/>.</summary>
     public void SaveLocalProgress() =>
         (savedDailyChallengeProgress, savedInstallDate) = (dailyChallengeProgress, installDate);
 

@@ -30,6 +30,8 @@ public sealed partial class DailyChallengeService
 
     public int GetCountCompleteDaysInMonth(DateTime date) => date.DaysOfMonth().Count(IsDayComplete);
 
+    public bool IsMonthComplete(DateTime date) => date.DaysOfMonth().All(IsDayComplete);
+
     /// <summary>The month's latest day that has begun and still has a stage to play.</summary>
     public DateTime GetLastNotCompleteDayInMonth(DateTime date) =>
         date.DaysOfMonth().LastOrDefault(day => day <= GetCurrentDate() && !IsDayComplete(day));

@@ -6,19 +6,6 @@ namespace SecondLook;
 /// <summary>The celebration after a level: the solved picture, and the ways on from it.</summary>
 public sealed class WinPopup : LevelDialog
 {
-    private static readonly ParticleStyle Confetti = new()
-    {
-        Burst = 45,
-        Shape = ParticleShape.Confetti,
-        Colors = [Palette.Red.Face, Palette.Gold.Face, Palette.Green.Face, Palette.Blue.Face, Palette.White],
-        Size = (18, 32),
-        Speed = (500, 1900),
-        Gravity = 700,
-        Drag = 2,
-        Spin = (-360, 360),
-        Lifetime = (1.8f, 2.8f),
-    };
-
     public WinPopup(int levelNumber, Texture? picture)
         : base("WinPopup", "WIN_WINDOW_LEVEL", new Sunburst())
     {
@@ -26,11 +13,7 @@ public sealed class WinPopup : LevelDialog
         Title.Localized.UpdateValue();
         var buttons = new Row { Spacing = 22, Children = [MenuButton, NextButton, ShareButton] };
         Card.AddRange([Photo(picture), Rewards, buttons]);
-        AddRange(
-        [
-            new ParticleEmitter(Confetti with { Direction = (55, 88) }) { Anchor = Anchor.At(0.03f, 0.1f) },
-            new ParticleEmitter(Confetti with { Direction = (92, 125) }) { Anchor = Anchor.At(0.97f, 0.1f) },
-        ]);
+        AddRange(Confetti.FromBothCorners());
         Shown += () => GameEvents.Send(UiEvents.WinPopupShown);
     }
 
