@@ -19,5 +19,7 @@ public class PlatformCorvelServicesFactory : ICorvelServiceLocatorFactory
 
     public virtual IApplicationInfo CreateApplicationInfo() => new PlatformApplicationInfo();
 
+    public virtual IFileService CreateFileService() => new PlatformFileService();
+
     public virtual TimeProvider CreateClock() => Application.Clock;
 }

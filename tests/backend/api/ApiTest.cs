@@ -15,6 +15,13 @@ public abstract class ApiTest : TestBackend<CorvelApiContext>
 
     protected static CorvelObject? Json(string text) => CorvelObject.FromJSONString(text);
 
+    /// <summary>Returns once the push has been handled.</summary>
+    protected void Receive(string type, string json)
+    {
+        Peer.Push(type, Json(json));
+        Settle();
+    }
+
     protected void Hear(params object?[] arguments) =>
         Heard.Add(new CorvelObject { [""] = arguments }.ToPlatformJSONString()["{\"\":".Length..^1]);
 }

@@ -2,63 +2,76 @@ using Quenza.Corvel.Api;
 
 namespace Quenza.Corvel.Tests;
 
-/// <summary>Every operation: what goes on the wire, and what its callback gets.</summary>
-public class OperationTests : ApiTest
+/// <summary>Every operation and push: what goes on the wire, and what its callback gets.</summary>
+public partial class OperationTests : ApiTest
 {
-    private const string Attributes = """[{"key":"a","val":1},null]""";
-    private const string AttributesHeard = """[{"key":"a","val":1},{"key":"","val":null}]""";
-
-    private static readonly Operation[] Operations =
-    [
-        new("attr.get",
-            (api, hear) => api.UserAttr.Get("a", userID: 7, callback: (e, k, l, p, u, v) => hear(e, k, l, p, u, v)),
-            Sent: """{"key":"a","userID":7}""",
-            Reply: """{"key":"a","login":"l","provider":"p","userID":"7","val":[1]}""",
-            Heard: """["code","a","l","p",7,[1]]"""),
-        new("attr.set",
-            (api, hear) => api.UserAttr.Set("a", null, (e, k, v) => hear(e, k, v)),
-            Sent: """{"key":"a","val":null}""", Reply: "{}", Heard: """["code","",null]"""),
-        new("attr.inc",
-            (api, hear) => api.UserAttr.Inc("a", 0, (e, k, v) => hear(e, k, v)),
-            Sent: """{"key":"a","val":0}""", Reply: """{"key":"a","val":5}""", Heard: """["code","a",5]"""),
-        new("attr.dec",
-            (api, hear) => api.UserAttr.Dec("a", 2, (e, k, v) => hear(e, k, v)),
-            Sent: """{"key":"a","val":2}""", Reply: """{"key":"a"}""", Heard: """["code","a",0]"""),
-        new("attr.getMulti",
-            (api, hear) => api.UserAttr.GetMulti(["a"], "", "p", userName: "Ann",
-                callback: (e, d, k, l, p, t, u, n) => hear(e, d, k, l, p, t, u, n)),
-            Sent: """{"keys":["a"],"login":"","provider":"p","userName":"Ann"}""",
-            Reply: $$"""{"data":{{Attributes}},"key":"k","login":"l","tag":"t","userID":7,"userName":"Ann"}""",
-            Heard: $"""["code",{AttributesHeard},"k","l","","t",7,0]"""),
-        new("attr.setMulti",
-            (api, hear) => api.UserAttr.SetMulti([new() { val = 1 }], (e, d, k) => hear(e, d, k)),
-            Sent: """{"data":[{"key":"","val":1,"action":""}]}""",
-            Reply: """{"key":"k"}""",
-            Heard: """["code",[],"k"]"""),
-        new("attr.getPrivate",
-            (api, hear) => api.UserAttr.GetPrivate((e, d) => hear(e, d)),
-            Sent: "{}", Reply: $$"""{"data":{{Attributes}}}""", Heard: $"""["code",{AttributesHeard}]"""),
-        new("attr.getPublic",
-            (api, hear) => api.UserAttr.GetPublic("l", "p", callback: (e, d) => hear(e, d)),
-            Sent: """{"login":"l","provider":"p"}""", Reply: """{"data":3}""", Heard: """["code",[]]"""),
-    ];
-
     private delegate void Listener(params object?[] arguments);
 
     public static TheoryData<string> Types => [.. Operations.Select(operation => operation.Type)];
+
+    public static TheoryData<string> PushTypes => [.. Pushes.Select(push => push.Type)];
 
     [Theory]
     [MemberData(nameof(Types))]
     public void An_operation_sends_its_fields_and_reads_its_reply(string type)
     {
         var operation = Operations.Single(candidate => candidate.Type == type);
+        Peer.Push("room.join");
+        Settle();
 
         Assert.True(Platform.Run(() => operation.Call(Api, Hear)));
         var request = Peer.Next(type);
-        request.Reply("code", Json(operation.Reply));
+        request.Reply(operation.Code, Json(operation.Reply));
         Platform.Until(() => Heard.Count > 0);
 
         Assert.Equal((operation.Sent, operation.Heard), (request.Json, Heard.Single()));
+    }
+
+    [Theory]
+    [MemberData(nameof(PushTypes))]
+    public void A_push_raises_its_own_event_alone(string type)
+    {
+        var push = Pushes.Single(candidate => candidate.Type == type);
+        foreach (var each in Pushes) each.Listen(Api, Hear);
+
+        Peer.Push(type, Json(push.Data), "code");
+        Settle();
+
+        Assert.Equal([push.Heard], Heard);
+    }
+
+    [Fact]
+    public void The_known_variables_are_kept_even_without_a_callback()
+    {
+        Platform.Run(() => Api.Vars.GetAll());
+
+        Peer.Next("vars.getAll").Reply(Json("""
+            {"data":[{"key":"coreProjectVersion","val":1},{"key":"coreProjectVersion","val":12.5},
+              {"key":"coreProjectDeployDate","val":13.5},{"key":"coreDebugUDPMinLatency","val":"20"},
+              {"key":"coreDebugUDPMaxLatency","val":90},{"key":"coreDebugUDPPacketLossRate","val":true},
+              {"key":"COREProjectVersion","val":"no number"}]}
+            """));
+        Settle();
+
+        var vars = Api.Vars;
+        Assert.Equal(
+            (12, 14, 20, 90, 1),
+            (vars.coreProjectVersion, vars.coreProjectDeployDate, vars.coreDebugUDPMinLatency,
+                vars.coreDebugUDPMaxLatency, vars.coreDebugUDPPacketLossRate));
+    }
+
+    [Theory]
+    [InlineData("""{"info":{"id":1}}""")]
+    [InlineData("""{"info":"{}","userInfos":[null]}""")]
+    [InlineData("""{"info":"{"}""")]
+    public void A_record_that_is_not_the_JSON_text_it_should_be_is_logged_and_not_passed_on(string reply)
+    {
+        Platform.Run(() => Api.Clan.Info(1, (errorCode, _, _) => Hear(errorCode)));
+
+        Peer.Next("clan.info").Reply(Json(reply));
+        Platform.Until(() => Platform.Log.Has("clan.info Callback invokation error"));
+
+        Assert.Empty(Heard);
     }
 
     [Theory]
@@ -97,5 +110,8 @@ public class OperationTests : ApiTest
     }
 
     private sealed record Operation(
-        string Type, Func<CorvelApiService, Listener, bool> Call, string Sent, string Reply, string Heard);
+        string Type, Func<CorvelApiService, Listener, bool> Call, string Sent,
+        string Reply = "null", string Heard = """["code"]""", string Code = "code");
+
+    private sealed record Push(string Type, Action<CorvelApiService, Listener> Listen, string Data, string Heard);
 }

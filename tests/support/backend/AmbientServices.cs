@@ -1,5 +1,7 @@
+using System.Text;
 using Microsoft.Extensions.Logging;
 using Quenza.Corvel.Logging;
+using Quenza.Corvel.Platform;
 using Quenza.Corvel.SharedPrefs;
 
 namespace Quenza.Corvel.Testing;
@@ -35,6 +37,8 @@ internal sealed class AmbientServices
 
     public IApplicationInfo CreateApplicationInfo() => this;
 
+    public IFileService CreateFileService() => new AmbientFiles();
+
     public TimeProvider CreateClock() => this;
 
     public void DeleteKey(string key) => Test.Prefs.DeleteKey(key);
@@ -64,4 +68,13 @@ internal sealed class AmbientServices
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
         Test.Clock.CreateTimer(callback, state, dueTime, period);
+
+    private sealed class AmbientFiles : PlatformFileService
+    {
+        public override async Task<string?> ReadBuiltInTextAsync(string name, CancellationToken cancellation) =>
+            await ReadBuiltInBytesAsync(name, cancellation) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
+
+        public override Task<byte[]?> ReadBuiltInBytesAsync(string name, CancellationToken cancellation) =>
+            Task.FromResult(Test.BuiltInFiles.GetValueOrDefault(name));
+    }
 }

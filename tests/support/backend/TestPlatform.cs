@@ -40,6 +40,9 @@ public sealed class TestPlatform : IApplicationInfo, IDisposable
 
     public MemoryPrefs Prefs { get; } = new();
 
+    /// <summary>The files that ship with the application, by name.</summary>
+    public Dictionary<string, byte[]> BuiltInFiles { get; } = [];
+
     public RecordingLog Log { get; } = new();
 
     public RecordingAnalytics Analytics { get; } = new();

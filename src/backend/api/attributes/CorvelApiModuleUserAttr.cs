@@ -91,6 +91,5 @@ public sealed class CorvelApiModuleUserAttr(AbstractCorvelApiService service) : 
             [IfSet("login", login), IfSet("provider", provider), IfSet("userID", userID), IfSet("userName", userName)],
             reply => callback?.Invoke(reply.ErrorCode, Attributes(reply)));
 
-    private static List<UserAttribute> Attributes(ApiMessage reply) =>
-        reply.List("data", element => new UserAttribute(element));
+    private static List<UserAttribute> Attributes(ApiMessage reply) => reply.Records<UserAttribute>("data");
 }

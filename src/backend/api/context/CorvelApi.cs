@@ -9,5 +9,23 @@ public static class CorvelApi
 
     public static CorvelApiService Service => Context.Api;
 
+    public static CorvelApiModuleAction Action => Service.Action;
+
+    public static CorvelApiModuleBadge Badge => Service.Badge;
+
+    public static CorvelApiModuleLogic Logic => Service.Logic;
+
+    public static CorvelApiModuleMatchmaking Matchmaking => Service.Matchmaking;
+
     public static CorvelApiModuleUserAttr UserAttr => Service.UserAttr;
+
+    public static CorvelApiModuleVars Vars => Service.Vars;
+
+    public static CorvelApiModuleRoom Room => Service.Room;
+
+    public static CorvelApiModuleLeaderboard Leaderboard => Service.Leaderboard;
+
+    public static CorvelApiModuleChat Chat => Service.Chat;
+
+    public static CorvelApiModuleClan Clan => Service.Clan;
 }

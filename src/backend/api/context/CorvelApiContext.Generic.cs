@@ -1,13 +1,17 @@
+using Microsoft.Extensions.Logging;
 using Quenza.Corvel.Api;
 
 namespace Quenza.Corvel;
 
-/// <summary>A context with a typed API on top, which is made anew whenever the context is revived.</summary>
+/// <summary>A context with a typed API and tables on top, made anew whenever the context is revived.</summary>
 /// <typeparam name="TApi">Constructed from the communicator and a request factory, unless it is abstract.</typeparam>
-public class CorvelApiContext<TApi> : CorvelContext
+/// <typeparam name="TTables">Registers the tables in its constructor.</typeparam>
+public class CorvelApiContext<TApi, TTables> : CorvelContext
     where TApi : AbstractCorvelApiService
+    where TTables : CorvelApiTables, new()
 {
     private TApi? api;
+    private TTables? tables;
 
     protected CorvelApiContext()
     {
@@ -16,18 +20,47 @@ public class CorvelApiContext<TApi> : CorvelContext
     /// <summary>Not there while the context is disposed.</summary>
     public TApi Api => Present(api);
 
+    /// <summary>Loaded when a connection opens. Not there while the context is disposed.</summary>
+    public TTables Tables => Present(tables);
+
+    /// <summary>Null unless the logic table is registered.</summary>
+    public LogicManager? LogicManager { get; private set; }
+
+    /// <summary>Null unless the badges table is registered.</summary>
+    public BadgesManager? BadgesManager { get; private set; }
+
+    /// <summary>Null unless the calendar table is registered.</summary>
+    public CalendarManager? CalendarManager { get; private set; }
+
+    /// <summary>The calendar's days begin by it. A derived context sets it in its constructor.</summary>
+    protected TimeZoneInfo ServerTimeZone { get; init; } = TimeZoneInfo.Utc;
+
     public override void Initialize(string id)
     {
         base.Initialize(id);
-        api ??= CreateApi();
+        if (tables is not null) return;
+
+        Communicator.ConnectionSucceeded += OnCommunicatorConnected;
+        api = CreateApi();
+        tables = new TTables();
+        if (tables.GetTable<CorvelTableLogicItem>() is { } logic)
+            LogicManager = new LogicManager(Communicator, CreateRequest, logic);
+        if (tables.GetTable<CorvelTableBadgesItem>() is { } badges)
+            BadgesManager = new BadgesManager(Communicator, CreateRequest, badges);
+        if (tables.GetTable<CorvelTableCalendarItem>() is { } calendar)
+            CalendarManager = new CalendarManager(calendar, ServerTimeZone);
     }
 
     public override void Dispose()
     {
         if (IsDisposed) return;
 
+        // The badges manager goes with the communicator.
+        LogicManager?.Dispose();
+        CalendarManager?.Dispose();
         api?.Dispose();
-        api = null;
+        (api, tables) = (null, null);
+        Communicator.ConnectionSucceeded -= OnCommunicatorConnected;
         base.Dispose();
     }
 
@@ -37,5 +70,17 @@ public class CorvelApiContext<TApi> : CorvelContext
 
         AbstractCorvelApiService.RequestFactoryMethod requestFactory = CreateRequest;
         return (TApi?)Activator.CreateInstance(typeof(TApi), Communicator, requestFactory);
+    }
+
+    private async void OnCommunicatorConnected()
+    {
+        try
+        {
+            if (tables is { Loaded: false }) await tables.Load();
+        }
+        catch (Exception failure)
+        {
+            CorvelServices.LogService.GetLogger(nameof(TablesLoader)).LogError("Loading failed: {0}", failure);
+        }
     }
 }

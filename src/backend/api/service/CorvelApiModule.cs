@@ -25,5 +25,11 @@ public abstract class CorvelApiModule(AbstractCorvelApiService corvelApiService)
         return corvelApiService.Send(messageType, data, onReply);
     }
 
+    protected void OnPush(string pushType, Action<ApiMessage> onPush) =>
+        SubscribeOnMessageReceived((messageType, errorCode, data, _) =>
+        {
+            if (messageType == pushType) onPush(new ApiMessage(errorCode, data));
+        });
+
     protected readonly record struct Field(string Key, object? Value, bool IsSent);
 }

@@ -21,6 +21,8 @@ public sealed class CorvelServiceLocator(ICorvelServiceLocatorFactory factory) :
 
     public IApplicationInfo ApplicationInfo { get; } = factory.CreateApplicationInfo();
 
+    public IFileService Files { get; } = factory.CreateFileService();
+
     public TimeProvider Clock { get; } = factory.CreateClock();
 
     public void Dispose()

@@ -21,6 +21,8 @@ public static class CorvelServices
 
     public static IApplicationInfo ApplicationInfo => Locator.ApplicationInfo;
 
+    public static IFileService Files => Locator.Files;
+
     /// <summary>The application's clock, by which retries, reconnections and timers wait.</summary>
     public static TimeProvider Clock => Locator.Clock;
 

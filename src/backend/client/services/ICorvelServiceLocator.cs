@@ -16,5 +16,7 @@ public interface ICorvelServiceLocator
 
     IApplicationInfo ApplicationInfo { get; }
 
+    IFileService Files { get; }
+
     TimeProvider Clock { get; }
 }

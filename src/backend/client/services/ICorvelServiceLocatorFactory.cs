@@ -16,5 +16,7 @@ public interface ICorvelServiceLocatorFactory
 
     IApplicationInfo CreateApplicationInfo();
 
+    IFileService CreateFileService();
+
     TimeProvider CreateClock();
 }

@@ -25,7 +25,8 @@ internal static class Waits
         action();
     }
 
-    private static async Task<bool> Pause(int milliseconds, CancellationToken cancellation)
+    /// <returns>False when it was cancelled.</returns>
+    public static async Task<bool> Pause(int milliseconds, CancellationToken cancellation)
     {
         await Task.Delay(TimeSpan.FromMilliseconds(milliseconds), CorvelServices.Clock, cancellation)
             .ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);

@@ -63,11 +63,12 @@ public sealed partial class CorvelConfig(string? contextId)
 
         LoadUrlIndexes();
         InitAppInfo();
+        TablesConfig.Init(data);
     }
 
     private static string TrimmedText(Settings data, string key) => CorvelObject.SafeGetString(data, key).Trim();
 
-    private static IEnumerable<string> TrimmedTexts(Settings data, string key) =>
+    internal static IEnumerable<string> TrimmedTexts(Settings data, string key) =>
         (data.GetValueOrDefault(key) as IList ?? Array.Empty<string>())
         .Cast<string?>()
         .Select(text => text?.Trim() ?? "")
