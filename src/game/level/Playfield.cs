@@ -6,6 +6,7 @@ namespace SecondLook;
 public sealed class Playfield : SceneObject
 {
     private readonly CameraRender cameraRender;
+    private readonly List<SceneObject> autotestMarks = [];
 
     public Playfield(LevelScreen screen, ILevelProgress progress)
     {
@@ -17,6 +18,7 @@ public sealed class Playfield : SceneObject
         Zoom = new PictureScailer(screen, Players, Tutorial);
         HintButton = new HintButton(screen.HintButton, progress);
         Tips = new TipController(screen.HintButton, Players, progress);
+        TimeOver = new TimeOver(Tips);
         Components =
         [
             Tutorial, Marks, Checker, Zoom, HintButton, Tips,
@@ -42,6 +44,8 @@ public sealed class Playfield : SceneObject
 
     public TutorialLogic Tutorial { get; }
 
+    public TimeOver TimeOver { get; }
+
     /// <summary>Sets the pictures, the marks, the counter and the clock up for a run that is about to start.</summary>
     public void Prepare(LevelRun run)
     {
@@ -54,6 +58,7 @@ public sealed class Playfield : SceneObject
         Screen.Counter.SetUp(run.DifferenceCount);
         Screen.WinAnimation.SetUp(run.DifferenceCount);
         Screen.Clock.SetTime(run.TimeRemaining);
+        PlaceAutotestMarks(run.Level);
     }
 
     /// <summary>Hints the run's next difference and returns its index, for the player to announce.</summary>
@@ -73,5 +78,18 @@ public sealed class Playfield : SceneObject
         EventController.Invoke(EventMessage.OnDiffFount);
         Screen.Counter.Slots[run.FoundCount].ShowTick();
         run.CountFind();
+    }
+
+    /// <summary>Tells automated UI tests where the differences are. Nothing in the game reads the markers.</summary>
+    private void PlaceAutotestMarks(Level level)
+    {
+        autotestMarks.ForEach(marker => marker.Destroy());
+        autotestMarks.Clear();
+        autotestMarks.AddRange(level.shapes.Select(shape => new SceneObject($"AutotestMark{shape.index}")
+        {
+            Position = shape.GetCentre(),
+            Size = new(shape.width, shape.height),
+        }));
+        Screen.Pictures.First.AddRange(autotestMarks);
     }
 }

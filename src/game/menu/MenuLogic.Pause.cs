@@ -30,7 +30,7 @@ public sealed partial class MenuLogic
 
         var popup = exit
             ? SettingsPopup.ForMenu()
-            : SettingsPopup.ForPause(onPlay: fromPause ? ShowInterstitial : null, onExit: OnExitBtClick);
+            : SettingsPopup.ForPause(onPlay: fromPause ? () => ShowInterstitial() : null, onExit: OnExitBtClick);
         popup.Hidden += () =>
         {
             inMenu = false;
@@ -65,11 +65,6 @@ public sealed partial class MenuLogic
                 exit = false;
                 break;
         }
-    }
-
-    private static void ShowInterstitial()
-    {
-        if (AdController.AdService?.Interstitial.Show(callback: _ => inAd = false) == true) inAd = true;
     }
 
     private void OnPauseChanged(bool paused)

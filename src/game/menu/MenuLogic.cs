@@ -24,6 +24,12 @@ public sealed partial class MenuLogic(MenuScreen menu, LevelScreen levelScreen, 
 
     public View? galleryView { get; init; }
 
+    /// <summary>Shows an interstitial if one is due, and holds <see cref="inAd"/> while it is up.</summary>
+    public static void ShowInterstitial(string? location = null)
+    {
+        if (AdController.AdService?.Interstitial.Show(location, callback: _ => inAd = false) == true) inAd = true;
+    }
+
     public void ShowGallery()
     {
         if (galleryView is null) return;

@@ -29,6 +29,8 @@ public static class MainScene
             new Canvas("CalendarCanvas") { Components = [calendar] },
             Root(levelLoader),
             Root(levelController),
+            Root(new DailyChallengeLevelView(levelScreen, menu)),
+            Root(new DailyChallengeLevelService()),
             Root(new MenuLogic(menu, levelScreen, levelController)),
             Root(new OfflineBlocker()),
         ];

@@ -15,6 +15,9 @@ public sealed class Sprite : CachedGraphic
     public Sprite(string spriteName, float size)
         : base(spriteName) => (this.spriteName, Size) = (spriteName, new Vector2(size));
 
+    /// <summary>When set, only the shape is drawn, in this colour.</summary>
+    public SKColor? Silhouette { get; init; }
+
     /// <summary>Draws a sprite into a rectangle, for artwork that is made of several.</summary>
     public static void Draw(SKCanvas canvas, string spriteName, SKRect rect, SKPaint? paint = null)
     {
@@ -24,7 +27,11 @@ public sealed class Sprite : CachedGraphic
         canvas.DrawPicture(picture, in fit, paint);
     }
 
-    protected override void Paint(SKCanvas canvas) => Draw(canvas, spriteName, Rect);
+    protected override void Paint(SKCanvas canvas)
+    {
+        Draw(canvas, spriteName, Rect);
+        if (Silhouette is { } color) canvas.DrawColor(color, SKBlendMode.SrcIn);
+    }
 
     private static SKSvg Load(string spriteName)
     {

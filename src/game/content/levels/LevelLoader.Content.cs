@@ -43,6 +43,15 @@ public sealed partial class LevelLoader
         shelf.Request(PictureOf(level));
     }
 
+    private LevelDataLoader StartLoader(int picture)
+    {
+        var loader = new LevelDataLoader(this, picture);
+        loader.OnLoadColmlete += (_, data) => shelf.Put(data);
+        loader.OnLoadFailed += HandleOnLoadFailed;
+        loader.StartLoad();
+        return loader;
+    }
+
     private void RestartLoad(float delay)
     {
         loadImageRoutine?.Stop();

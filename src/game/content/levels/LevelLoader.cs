@@ -15,7 +15,7 @@ public sealed partial class LevelLoader : Component, ILevelProgress
     public LevelLoader(MenuScreen startupView, LevelScreen levelScreen)
     {
         (this.startupView, this.levelScreen) = (startupView, levelScreen);
-        shelf = new LevelShelf(this, HandleOnLoadFailed);
+        shelf = new LevelShelf(StartLoader);
     }
 
     /// <summary>The level number that the player sees, minus one.</summary>

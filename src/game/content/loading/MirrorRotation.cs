@@ -12,12 +12,19 @@ public sealed class MirrorRotation
     /// <summary>The failures since the last switch.</summary>
     public int FailCount { get; private set; }
 
-    /// <summary>The mirror in use. Of an empty list it is the empty text, which every download fails on.</summary>
+    /// <summary>
+    /// The mirror at an index, or the last of a list that is too short. Of an empty list it is the empty text, which
+    /// every download fails on.
+    /// </summary>
+    public static string At(IReadOnlyList<string> mirrors, int index) =>
+        mirrors.ElementAtOrDefault(Math.Min(index, mirrors.Count - 1)) ?? "";
+
+    /// <summary>The mirror in use.</summary>
     public string Choose(IReadOnlyList<string> mirrors)
     {
         // The list may have been replaced by a shorter one.
         Index = Math.Max(Math.Min(Index, mirrors.Count - 1), 0);
-        return mirrors.ElementAtOrDefault(Index) ?? "";
+        return At(mirrors, Index);
     }
 
     public void CountFailure(IReadOnlyList<string> mirrors)

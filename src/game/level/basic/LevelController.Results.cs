@@ -61,7 +61,7 @@ public sealed partial class LevelController
     {
         (run, InLevel) = (null, false);
         screen.Counter.ClearMarkers();
-        timeoutPopUp?.Hide();
+        timeOver.End();
     }
 
     private void OnShutterCovered()

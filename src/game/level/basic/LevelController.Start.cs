@@ -10,19 +10,12 @@ public sealed partial class LevelController
     private const int FirstLevelWithPush = 4;
     private const int PuzzlesBeforeGallery = 2;
 
-    private readonly List<SceneObject> autotestMarks = [];
-
     /// <summary>The puzzle pieces that this level pays when it is won.</summary>
     private int galleryPuzzlesPerLevel;
 
     private void OnLevelLoaded()
     {
-        if (levelLoader.VisualLevel >= FirstLevelWithInterstitial
-            && AdController.AdService?.Interstitial.Show(callback: _ => MenuLogic.inAd = false) == true)
-        {
-            MenuLogic.inAd = true;
-        }
-
+        if (levelLoader.VisualLevel >= FirstLevelWithInterstitial) MenuLogic.ShowInterstitial();
         if (levelLoader.currentLevelData is { } level) StartLevel(level);
     }
 
@@ -38,10 +31,9 @@ public sealed partial class LevelController
         Screen.KeepAwake = true;
         PlacePuzzlePieces(run.DifferenceCount);
 
-        (inExitInMenu, timeIsOver, InLevel) = (false, false, true);
+        (inExitInMenu, InLevel) = (false, true);
         OnLevelStarted?.Invoke(this, EventArgs.Empty);
         PopupWork(level);
-        PlaceAutotestMarks(level);
         AdController.AdService?.Banner.VisibleByContext = !IsFirstLevel;
         EventController.Invoke(EventMessage.OnLevelStarted);
     }
@@ -73,18 +65,5 @@ public sealed partial class LevelController
     {
         ResumeLevel();
         if (AdController.AdService is not null) StartRoutine(AdController.Instance.DelayedShowBanner());
-    }
-
-    /// <summary>Tells automated UI tests where the differences are. Nothing in the game reads the markers.</summary>
-    private void PlaceAutotestMarks(Level level)
-    {
-        autotestMarks.ForEach(marker => marker.Destroy());
-        autotestMarks.Clear();
-        autotestMarks.AddRange(level.shapes.Select(shape => new SceneObject($"AutotestMark{shape.index}")
-        {
-            Position = shape.GetCentre(),
-            Size = new(shape.width, shape.height),
-        }));
-        screen.Pictures.First.AddRange(autotestMarks);
     }
 }

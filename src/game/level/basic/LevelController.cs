@@ -11,12 +11,12 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
 
     private readonly LevelScreen screen = playfield.Screen;
     private readonly TipController tips = playfield.Tips;
+    private readonly TimeOver timeOver = playfield.TimeOver;
     private readonly LevelReports reports = new(levelLoader);
 
     /// <summary>Null between runs.</summary>
     private LevelRun? run;
 
-    private bool timeIsOver;
     private bool tutorialHintsUsed;
 
     public event EventHandler<int>? OnHintSet;
@@ -44,7 +44,7 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
     public float timeRemaining => run?.TimeRemaining ?? 0;
 
     /// <summary>The last time-over popup. It is destroyed once it has closed.</summary>
-    public Popup? timeoutPopUp { get; private set; }
+    public Popup? timeoutPopUp => timeOver.Popup;
 
     private bool IsFirstLevel => levelLoader.VisualLevel == 0;
 
@@ -71,7 +71,8 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
     protected override void Update()
     {
         if (run is not null && InLevel && !TutorialLogic.InTutorial && !tips.fullScreenRewardedOpened) RunClock(run);
-        if (timeRemaining < LowTimeSeconds && !timeoutPopUp.IsAlive()) tips.ShowOldTipArrow();
+        if (MenuLogic.GameMode == Mode && timeRemaining < LowTimeSeconds && !timeoutPopUp.IsAlive())
+            tips.ShowOldTipArrow();
     }
 
     private void OnGameEvent(string eventName)
@@ -101,7 +102,7 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
         }
         else
         {
-            if (!timeIsOver) OnTimeIsOver(running);
+            if (!timeOver.IsPending) OnTimeIsOver(running);
             running.TimeRemaining = 0;
         }
 
@@ -144,22 +145,9 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
 
     private void OnTimeIsOver(LevelRun timedOut)
     {
-        timeIsOver = true;
-        tips.StopRoutine();
         AnalyticCore.Instance?.CastWindowShown("timeIsOverPopup");
-        tips.HideOldTipArrow();
 
         var offersSkip = TestLogic.ShowSkipBt || (TestLogic.ShowSkipBt60 && timedOut.MissClicks <= MostMissesForSkip);
-        timeoutPopUp = new TimeOverPopup(() => OnTimeHasAdded(timedOut), SkipLevel, ReloadLevel, offersSkip);
-        timeoutPopUp.Show();
-    }
-
-    private void OnTimeHasAdded(LevelRun timedOut)
-    {
-        EventController.Invoke(EventMessage.OnTimeAdded);
-        timedOut.BoostersUsed++;
-        timedOut.TimeRemaining += LevelRun.BonusSeconds;
-        timeIsOver = false;
-        timeoutPopUp?.Hide();
+        timeOver.Begin(timedOut, SkipLevel, ReloadLevel, offersSkip);
     }
 }

@@ -9,7 +9,8 @@ public sealed class HintButton(HintButtonView view, ILevelProgress progress) : C
     private HintButtonState currentState;
     private bool nothingLeftToHint;
 
-    private bool HintsAreFree => progress.VisualLevel == 0 && TestLogic.TutorialFreeHints;
+    private bool HintsAreFree =>
+        MenuLogic.GameMode == GameMode.Basic && progress.VisualLevel == 0 && TestLogic.TutorialFreeHints;
 
     /// <param name="state">The state that is asked for; the ad and the remote flags have a say in it.</param>
     /// <param name="ignoreAlwaysEnable">Disables the button for the rest of the run, whatever they say.</param>

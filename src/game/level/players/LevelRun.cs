@@ -4,7 +4,7 @@ namespace SecondLook;
 public sealed class LevelRun(Level level)
 {
     public const float MissPenaltySeconds = 30;
-    public const float BonusSeconds = 60;
+    private const float BonusSeconds = 60;
 
     private const float ShortestSeconds = 120;
     private const float SecondsPerDifference = 30;
@@ -30,7 +30,7 @@ public sealed class LevelRun(Level level)
 
     public int HintsUsed { get; private set; }
 
-    public int BoostersUsed { get; set; }
+    public int BoostersUsed { get; private set; }
 
     public int MissClicks { get; private set; }
 
@@ -72,6 +72,12 @@ public sealed class LevelRun(Level level)
     {
         MissClicks++;
         TimeRemaining -= MissPenaltySeconds;
+    }
+
+    public void AddTime()
+    {
+        BoostersUsed++;
+        TimeRemaining += BonusSeconds;
     }
 
     /// <summary>Hints the first difference that needs it and returns its index; null when none does.</summary>

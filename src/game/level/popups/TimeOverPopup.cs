@@ -58,8 +58,10 @@ public sealed class TimeOverPopup : LevelDialog
         {
             MenuLogic.inAd = false;
             if (success) reward();
-            else Interactable = IsOpen;
         });
+
+        // Not left to the answer: an interstitial that stands in for the ad gives none when it is closed early.
+        After(Wait.Until(() => !MenuLogic.inAd), () => Interactable = IsOpen);
     }
 
     private void OnRewardedAvailable(string adUnit) => addTimeButton.Interactable = skipButton.Interactable = true;

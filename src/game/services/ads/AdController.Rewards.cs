@@ -18,7 +18,8 @@ public sealed partial class AdController
     public static bool RewardedVideoIsReady => adService is { Rewarded.IsReady: true };
 
     /// <summary>Returns whether an ad was opened. The callback learns whether the reward was earned.</summary>
-    public static bool ShowRewardedVideo(Action<bool>? callback)
+    /// <param name="failPopup">The popup that explains a missing ad, in place of the configured one.</param>
+    public static bool ShowRewardedVideo(Action<bool>? callback, string? failPopup = null)
     {
         if (adService is { Rewarded.IsReady: true })
         {
@@ -38,7 +39,7 @@ public sealed partial class AdController
             callback?.Invoke(false);
         }
 
-        if (TestLogic.HintAlwaysEnabled) ExplainMissingAd();
+        if (failPopup is not null || TestLogic.HintAlwaysEnabled) ExplainMissingAd(failPopup);
         return false;
     }
 
@@ -58,9 +59,9 @@ public sealed partial class AdController
 
     private static void OnSubstituteEnded(bool wasShown)
     {
-        if (wasShown) return;
+        // Cleared here, because a substitute that is closed early gives no answer, and play must go on.
         MenuLogic.inAd = false;
-        Answer(false);
+        if (!wasShown) Answer(false);
     }
 
     // An interstitial cannot say that it was watched, so the time away from the game stands for that.
@@ -78,10 +79,10 @@ public sealed partial class AdController
         callback?.Invoke(rewarded);
     }
 
-    private static void ExplainMissingAd()
+    private static void ExplainMissingAd(string? failPopup)
     {
         var online = Outside.Connectivity.Status == ConnectivityStatus.NetVerified;
-        Popups.Show(online ? AdsFailPopup.NoAd : AdsFailPopup.NoConnection);
+        Popups.Show(failPopup ?? (online ? AdsFailPopup.NoAd : AdsFailPopup.NoConnection));
         if (online) adService?.Rewarded.Load();
     }
 }

@@ -7,6 +7,7 @@ public sealed class AdsFailPopup : Dialog
 {
     public const string NoAd = "PopupAdsFail1";
     public const string NoConnection = "PopupAdsFail2";
+    public const string NoAdForDay = "PopupAdsFailInvariable";
 
     private AdsFailPopup(string name, string spriteName, string messageKey)
         : base(name, "ADS_FAIL_TITLE") =>
@@ -26,5 +27,6 @@ public sealed class AdsFailPopup : Dialog
     {
         Popups.Register(NoAd, () => new AdsFailPopup(NoAd, "hourglass-not-done", "ADS_FAIL_NO_AD"));
         Popups.Register(NoConnection, () => new AdsFailPopup(NoConnection, "electric-plug", "ADS_FAIL_NO_CONNECTION"));
+        Popups.Register(NoAdForDay, () => new AdsFailPopup(NoAdForDay, "hourglass-not-done", "ADS_FAIL_DAILY"));
     }
 }

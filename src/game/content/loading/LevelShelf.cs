@@ -1,12 +1,14 @@
-using Quenza.Engine;
-
 namespace SecondLook;
 
 /// <summary>The content that is in memory or on its way there, by picture number. It owns the pictures.</summary>
-internal sealed class LevelShelf(SceneElement routineHost, EventHandler<LevelDataLoader.LoadFailData> onLoadFailed)
+/// <param name="startLoader">Starts a loader that will <see cref="Put"/> its content here.</param>
+internal sealed class LevelShelf(Func<int, ContentLoader> startLoader)
 {
     private readonly Dictionary<int, LevelData> levelsData = [];
-    private readonly Dictionary<int, LevelDataLoader> loaders = [];
+    private readonly Dictionary<int, ContentLoader> loaders = [];
+
+    /// <summary>The numbers of the pictures that are in memory.</summary>
+    public IEnumerable<int> Pictures => levelsData.Keys;
 
     public LevelData? Find(int picture) => levelsData.GetValueOrDefault(picture);
 
@@ -15,12 +17,10 @@ internal sealed class LevelShelf(SceneElement routineHost, EventHandler<LevelDat
     /// <summary>Starts a load, unless the picture is here or is coming.</summary>
     public void Request(int picture)
     {
-        if (levelsData.ContainsKey(picture) || IsLoading(picture)) return;
-        var loader = loaders[picture] = new LevelDataLoader(routineHost, picture);
-        loader.OnLoadColmlete += (_, data) => levelsData.Add(picture, data);
-        loader.OnLoadFailed += onLoadFailed;
-        loader.StartLoad();
+        if (!levelsData.ContainsKey(picture) && !IsLoading(picture)) loaders[picture] = startLoader(picture);
     }
+
+    public void Put(LevelData data) => levelsData.Add(data.levelInd, data);
 
     /// <summary>Frees all content but that of the given pictures.</summary>
     public void KeepOnly(IReadOnlyCollection<int> pictures)

@@ -1,0 +1,88 @@
+using Quenza.Engine;
+
+namespace SecondLook;
+
+// The way into a stage: a past day is paid for, the shutter closes, the content is awaited, the shutter opens.
+public sealed partial class DailyChallengeLevelService
+{
+    private const string AdPlacement = "dailyChallenge";
+    private const float MagnifierDelaySeconds = 1;
+    private const float ShutterHoldSeconds = 0.5f;
+
+    private int currentLevelDayDelta;
+
+    /// <summary>The stage that is awaited, is being played, or was played last.</summary>
+    private DailyStage stage;
+    private Shutter? shutterPopup;
+
+    /// <summary>Starts the selected day at its first unfinished stage; a complete day is played again.</summary>
+    public void OnStartButtonClicked()
+    {
+        if (InAd || shutterPopup is { IsOpen: true }) return;
+        Playfield.Screen.Stage.Active = true;
+        MenuLogic.GameMode = Mode;
+        currentLevelDayDelta = Progress.GetDayDelta(Progress.GetSelectedDate());
+        var finished = Progress.GetDailyChallengeDayProgress(currentLevelDayDelta);
+        Replay = finished == IMAGES_PER_DAY;
+        DayProgress = Replay ? 0 : finished;
+        StartLoadLevel();
+    }
+
+    public void LoadNextLevels()
+    {
+        if (DayProgress < IMAGES_PER_DAY) StartLoadLevel();
+    }
+
+    private void StartLoadLevel()
+    {
+        Log.Info($"[DailyChallengeLevelService] Start load level; day delta: {currentLevelDayDelta};"
+            + $" progress: {Progress.GetDailyChallengeDayProgress(currentLevelDayDelta)}");
+        if (DayProgress == 0 && Progress.CostsAnAd(Progress.GetSelectedDate()))
+            AdController.ShowRewardedVideo(OnDayAdEnded, AdsFailPopup.NoAdForDay);
+        else
+            OpenStage();
+    }
+
+    private void OnDayAdEnded(bool rewarded)
+    {
+        MenuLogic.inAd = false;
+        AdController.AdService?.Interstitial.ResetTimer();
+
+        // An interstitial that stood in for the ad can pay long after it has closed, when play has moved on.
+        var isStillWanted = MenuLogic.GameMode == Mode && DayProgress == 0 && run is null && !inLoad;
+        if (rewarded && isStillWanted) OpenStage();
+    }
+
+    private void OpenStage()
+    {
+        stage = new DailyStage(currentLevelDayDelta, DayProgress, totalDaysInBalance);
+        LevelView.OnStartButtonClicked();
+        ShowShutter();
+        LoadLevelData();
+    }
+
+    private void ShowShutter()
+    {
+        shutterPopup = new Shutter { Name = "DailyChallengeShutter" };
+        shutterPopup.Shown += DailyChallengeView.Instance.Hide;
+        shutterPopup.Show();
+        shutterPopup.ShowMagnifier(MagnifierDelaySeconds);
+    }
+
+    private void LevelDataOnLoadComplete(LevelData data)
+    {
+        inLoad = false;
+        disconnectPopup?.Hide();
+        Log.Info($"[DailyChallengeLevelService] Loaded level ind: {data.levelInd};");
+        StartLevel(data);
+        After(Wait.Seconds(ShutterHoldSeconds), HideShutter);
+        MenuLogic.ShowInterstitial(AdPlacement);
+        if (DayProgress == 0) LoadAdditionalImages();
+    }
+
+    private void HideShutter()
+    {
+        LevelView.SetLevelViewEnabled(true);
+        shutterPopup?.Hide();
+    }
+}
