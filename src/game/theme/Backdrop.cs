@@ -9,7 +9,7 @@ public sealed class Backdrop : CachedGraphic
     private const int SkyBands = 96;
 
     private static readonly (float X, float Y, float Size)[] Clouds =
-        [(0.09f, 0.2f, 1.15f), (0.3f, 0.07f, 0.6f), (0.7f, 0.1f, 0.7f), (0.91f, 0.3f, 1f), (0.1f, 0.52f, 0.55f)];
+        [(0.09f, 0.32f, 1.15f), (0.3f, 0.07f, 0.6f), (0.7f, 0.1f, 0.7f), (0.91f, 0.34f, 1f), (0.1f, 0.52f, 0.55f)];
 
     public Backdrop() => Anchor = Anchor.Fill;
 
@@ -29,6 +29,7 @@ public sealed class Backdrop : CachedGraphic
         paint.Color = Palette.Meadow;
         canvas.DrawOval(width * 0.18f, height * 1.08f, width * 0.5f, height * 0.34f, paint);
         canvas.DrawOval(width * 0.88f, height * 1.08f, width * 0.46f, height * 0.37f, paint);
+        canvas.DrawOval(width * 0.54f, height * 0.98f, width * 0.3f, height * 0.28f, paint);
         paint.Color = Palette.Grass;
         canvas.DrawOval(width * 0.5f, height * 1.2f, width * 0.85f, height * 0.35f, paint);
     }
