@@ -19,7 +19,7 @@ public sealed class DailyChallengeButton : TileButton
     private DateTime shownDate;
 
     public DailyChallengeButton(DailyChallengeView dailyChallengeView, MenuScreen startupView)
-        : base("DailyButton", Palette.Orange, "trophy")
+        : base("DailyButton", Palette.Blue, "trophy")
     {
         (this.dailyChallengeView, this.startupView) = (dailyChallengeView, startupView);
         Face.Add(completeIcon);

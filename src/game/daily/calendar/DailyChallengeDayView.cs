@@ -31,7 +31,7 @@ public sealed class DailyChallengeDayView : Toggle
 
     public DailyChallengeDayView()
     {
-        (Size, DisabledAlpha) = (new(108, 92), 1);
+        DisabledAlpha = 1;
         progressor.AddRange(stageMarks);
         Content = [tile, selector, progressor, dayComplete, textDate];
         ValueChanged += OnValueChanged;

@@ -93,7 +93,7 @@ public sealed class DailyChallengeView : SceneSingleton<DailyChallengeView>
     private void SetDays(DateTime month)
     {
         screen.Stand.Show(month, Progress.GetCountCompleteDaysInMonth(month));
-        screen.Page.ShowCaption(month);
+        screen.Page.Show(month);
         screen.Page.PreviousButton.Interactable = monthIndex > 0;
         screen.Page.NextButton.Interactable = monthIndex + 1 < availableMonths.Count;
 

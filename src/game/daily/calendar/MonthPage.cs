@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quenza.Engine;
 
 namespace SecondLook;
@@ -9,9 +8,11 @@ public sealed class MonthPage : SceneObject
     private const int DaysPerWeek = 7;
     private const float HeaderHeight = 128;
     private const float WeekdaysY = 246;
-    private const float FirstWeekY = 168;
-
-    private static readonly Vector2 Pitch = new(118, 101);
+    private const float WeeksTop = 218;
+    private const float WeeksHeight = 604;
+    private const int FewestWeeksDrawn = 5;
+    private const float ColumnWidth = 118;
+    private const float Gap = 10;
 
     // Its lower corners are cut off.
     private readonly Box header =
@@ -24,14 +25,7 @@ public sealed class MonthPage : SceneObject
     {
         Size = new(890, 816);
         var group = new ToggleGroup();
-        Days =
-        [
-            .. Enumerable.Range(0, DailyChallengeService.GridCells).Select(cell => new DailyChallengeDayView
-            {
-                Group = group,
-                Position = new(ColumnX(cell % DaysPerWeek), FirstWeekY - cell / DaysPerWeek * Pitch.Y),
-            }),
-        ];
+        Days = [.. Enumerable.Range(0, DailyChallengeService.GridCells).Select(_ => Cell(group))];
         Children =
         [
             Widgets.Card(),
@@ -56,13 +50,26 @@ public sealed class MonthPage : SceneObject
     /// <summary>Week by week, from Sunday.</summary>
     public IReadOnlyList<DailyChallengeDayView> Days { get; }
 
-    public void ShowCaption(DateTime month)
+    /// <summary>Heads the page with the month, and spreads its weeks over it.</summary>
+    public void Show(DateTime month)
     {
         var tone = CupDesigns.Of(month.Month).Tone;
         (header.Color, dateText.Color, dateText.Text) = (tone.Face, tone.Text, DateTexts.MonthAndYear(month));
+
+        var grid = DailyChallengeService.GetDaysOfMonth(month.Year, month.Month);
+        var lastCell = Array.IndexOf(grid, month.MonthLength());
+        var rowHeight = WeeksHeight / Math.Max(lastCell / DaysPerWeek + 1, FewestWeeksDrawn);
+        foreach (var (index, cell) in Days.Index())
+        {
+            var (week, weekday) = Math.DivRem(index, DaysPerWeek);
+            cell.Size = new(ColumnWidth - Gap, rowHeight - Gap);
+            cell.Position = new(ColumnX(weekday), WeeksTop - (week + 0.5f) * rowHeight);
+        }
     }
 
-    private static float ColumnX(int column) => (column - DaysPerWeek / 2) * Pitch.X;
+    private static DailyChallengeDayView Cell(ToggleGroup group) => new() { Group = group };
+
+    private static float ColumnX(int column) => (column - DaysPerWeek / 2) * ColumnWidth;
 
     private static RoundButton Arrow(string name, Icon icon, Anchor anchor) => new(name, icon, Palette.Quiet, 76)
     {
@@ -74,7 +81,7 @@ public sealed class MonthPage : SceneObject
     private static Heading Weekday(DayOfWeek day) => new("Weekday")
     {
         Text = DateTexts.Weekday(day),
-        Size = new(Pitch.X, 44),
+        Size = new(ColumnWidth, 44),
         Position = new(ColumnX((int)day), WeekdaysY),
         FontSize = 28,
         Color = Palette.SoftInk,

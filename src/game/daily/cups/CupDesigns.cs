@@ -8,7 +8,7 @@ public static class CupDesigns
 
     private static readonly Tone Gold = Palette.Gold;
     private static readonly Tone Silver = new(new(0xFFE6ECF7), new(0xFFA3B1CF), Palette.Ink);
-    private static readonly Tone Ice = new(new(0xFF8FDCFA), new(0xFF47A8DB), Palette.Ink);
+    private static readonly Tone Ice = new(new(0xFF5FC4F5), new(0xFF2F95D0), Palette.Ink);
     private static readonly Tone Rose = new(new(0xFFF9739F), new(0xFFD44C7C), Palette.White);
     private static readonly Tone Lilac = new(new(0xFFC9AEF7), new(0xFF9A78DB), Palette.Ink);
     private static readonly Tone Coral = new(new(0xFFFF7F6B), new(0xFFD9553F), Palette.White);
