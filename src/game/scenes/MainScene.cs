@@ -13,6 +13,10 @@ public static class MainScene
         var playfield = new Playfield(levelScreen, levelLoader);
         var levelController = new LevelController(playfield, levelLoader, menu);
         var calendar = new DailyChallengeView();
+        var galleryPictures = new GalleryPictures();
+        var galleryView = new GalleryView(galleryPictures, menu, levelLoader);
+        var galleryButton = menu.GalleryPlace.Add(new GalleryButton());
+        var menuLogic = new MenuLogic(menu, levelScreen, levelController) { galleryView = galleryView };
 
         menu.DailyPlace.Add(new DailyChallengeButton(calendar, menu));
         menu.AddComponent(new StartButtonFixer(menu, levelLoader));
@@ -27,11 +31,14 @@ public static class MainScene
             levelScreen,
             playfield,
             new Canvas("CalendarCanvas") { Components = [calendar] },
+            new Canvas("GalleryCanvas") { Children = [galleryView] },
             Root(levelLoader),
             Root(levelController),
             Root(new DailyChallengeLevelView(levelScreen, menu)),
             Root(new DailyChallengeLevelService()),
-            Root(new MenuLogic(menu, levelScreen, levelController)),
+            Root(menuLogic),
+            Root(galleryPictures),
+            Root(new GalleryController(levelLoader, menuLogic, galleryButton, galleryView, galleryPictures)),
             Root(new OfflineBlocker()),
         ];
     }

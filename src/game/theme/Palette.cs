@@ -15,6 +15,7 @@ public static class Palette
     public static readonly SKColor Mist = new(0xFFC9D2E6);
     public static readonly SKColor Sky = new(0xFF9BD8F7);
     public static readonly SKColor Horizon = new(0xFFE9F7FB);
+    public static readonly SKColor Wall = new(0xFF9CDCD6);
     public static readonly SKColor Meadow = new(0xFFBFE6A3);
     public static readonly SKColor Grass = new(0xFF93D481);
     public static readonly SKColor Alarm = new(0xFFFF7A72);
@@ -30,6 +31,7 @@ public static class Palette
     public static readonly Tone Gold = new(new(0xFFFFCE3D), new(0xFFE0A21B), Ink);
     public static readonly Tone Wood = new(new(0xFFB97F4F), new(0xFF8F5C35), White);
     public static readonly Tone Slate = new(new(0xFF56669A), new(0xFF394673), White);
+    public static readonly Tone Locked = new(new(0xFFA3AECB), new(0xFF808DB1), White);
     public static readonly Tone Quiet = new(White, Mist, Ink);
 
     public static readonly Shadow SoftShadow = new(Ink.WithAlpha(46), Blur: 6, Drop: 5);

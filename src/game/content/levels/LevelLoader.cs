@@ -71,6 +71,7 @@ public sealed partial class LevelLoader : Component, ILevelProgress
         CastFacebookPopup();
         AnalyticCore.Instance?.CastAppStarted();
         levelScreen.BarsVisible = false;
+        GalleryController.Instance?.Init();
     }
 
     protected override void OnDestroy() => shelf.KeepOnly([]);

@@ -28,6 +28,12 @@ public sealed class DevicePrefsHelper : Component
         Save();
     }
 
+    // The store still holds the newest value of every key, so the retry only saves and can't bring back an older one.
+    public void Save()
+    {
+        if (!Preferences.Save()) CastNoSpacePopup(Save);
+    }
+
     /// <summary>Brings up the popup, unless it is up already. Its button runs every retry that is waiting.</summary>
     public void CastNoSpacePopup(Action callback)
     {
@@ -44,12 +50,6 @@ public sealed class DevicePrefsHelper : Component
         {
             if (callbacks.Count > 0) ShowPopup();
         };
-    }
-
-    // The store still holds the newest value of every key, so the retry only saves and can't bring back an older one.
-    private void Save()
-    {
-        if (!Preferences.Save()) CastNoSpacePopup(Save);
     }
 
     private void ShowPopup()

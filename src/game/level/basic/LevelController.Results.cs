@@ -70,6 +70,7 @@ public sealed partial class LevelController
         screen.Visible = !inExitInMenu;
         if (inExitInMenu)
         {
+            GalleryController.Instance?.UnlockGalleryIfDue();
             screen.BarsVisible = false;
             startupView.Visible = true;
             levelLoader.InMenu = true;

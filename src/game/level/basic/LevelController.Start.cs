@@ -43,7 +43,7 @@ public sealed partial class LevelController
         galleryPuzzlesPerLevel = TestLogic.GetGalleryLevelValue() > levelLoader.InternalLevel
             ? PuzzlesBeforeGallery
             : (int)Math.Round(TestLogic.GetGalleryPuzzlesPerLevel() * (double)differenceCount / 100);
-        if (TestLogic.GetGalleryEnabledValue() && UserData.Instance.CheckGalleryAvailableForLevelReward())
+        if (GalleryProgress.IsOpen && !GalleryProgress.IsMapCompleted(UserData.Instance.MapInd))
             screen.Counter.ShowPuzzleIcons(galleryPuzzlesPerLevel);
     }
 

@@ -49,7 +49,20 @@ public sealed partial class LevelController
         popup.ShareButton.OnClick =
             PressGuard.OncePerDoubleClick(() => StartRoutine(WinShare.ShareRoutine(screen, popup)));
         popup.NextButton.OnClick = () => GameEvents.Send(UiEvents.NextLevelClick);
+        if (GalleryController.PaysPieces && galleryPuzzlesPerLevel > 0) PayPuzzlePieces(popup);
         popup.Show();
+    }
+
+    private void PayPuzzlePieces(WinPopup popup)
+    {
+        UserData.Instance.IncreasePuzzle(galleryPuzzlesPerLevel);
+        popup.Rewards.Add(new WinPopupPuzzleView()).SetPuzzleCount(galleryPuzzlesPerLevel);
+        popup.Rewards.Active = true;
+        popup.NextButton.OnClick = () =>
+        {
+            popup.Hide();
+            GalleryController.Instance?.ShowPuzzlePopup();
+        };
     }
 
     private void OnWinPopupShown()

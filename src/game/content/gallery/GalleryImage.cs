@@ -1,0 +1,47 @@
+using Quenza.Engine;
+
+namespace SecondLook;
+
+/// <summary>Shows a gallery picture, and a preloader for as long as it has to wait for it.</summary>
+public sealed class GalleryImage : Image
+{
+    private readonly GalleryPictures pictures;
+    private readonly ImagePreloader preloader;
+    private GalleryFiles? wanted;
+
+    public GalleryImage(GalleryPictures pictures, ImagePreloader preloader)
+        : base("GalleryImage") => (this.pictures, this.preloader, Anchor) = (pictures, preloader, Anchor.Fill);
+
+    public void Show(GalleryFiles files)
+    {
+        wanted = files;
+        Present(pictures.GetImage(files));
+        if (Texture is not null) return;
+        if (files.IsPictureInCache) pictures.LoadImageFromCache(files);
+        else pictures.ForceLoadImage(files);
+    }
+
+    public void Clear()
+    {
+        wanted = null;
+        Present(null);
+    }
+
+    protected override void Awake() =>
+        EventController.AddListener<PictureData>(EventMessage.OnImageLoaded, OnImageLoaded);
+
+    protected override void OnDestroy() =>
+        EventController.RemoveListener<PictureData>(EventMessage.OnImageLoaded, OnImageLoaded);
+
+    private void OnImageLoaded(PictureData loaded)
+    {
+        if (wanted is null) return;
+        if (wanted.Matches(loaded)) Present(loaded.picture);
+
+        // A picture that was asked for earlier has come late, and has pushed the one on show out of memory.
+        if (Texture is { IsDestroyed: true }) Show(wanted);
+    }
+
+    private void Present(Texture? picture) =>
+        (Texture, preloader.Active) = (picture, picture is null && wanted is not null);
+}
