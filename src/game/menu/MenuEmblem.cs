@@ -7,6 +7,7 @@ namespace SecondLook;
 /// <summary>The menu's emblem: two snapshots of a garden that differ a little, and a magnifier that has found one.</summary>
 internal sealed class MenuEmblem : CachedGraphic
 {
+    private const float Enlargement = 1.08f;
     private const float Border = 14;
     private const float Spread = 222;
     private const float TiltDegrees = 4;
@@ -28,10 +29,11 @@ internal sealed class MenuEmblem : CachedGraphic
 
     private static readonly SKPoint Found = new(45, -62);
 
-    public MenuEmblem() => Size = new(980, 380);
+    public MenuEmblem() => Size = new Vector2(920, 380) * Enlargement;
 
     protected override void Paint(SKCanvas canvas)
     {
+        canvas.Scale(Enlargement);
         PaintSnapshot(canvas, isLeft: true);
         PaintSnapshot(canvas, isLeft: false);
         Sprite.Draw(canvas, "magnifying-glass-tilted-left", SKRect.Create(-78, 10, 170, 170));

@@ -21,8 +21,8 @@ public sealed class MenuScreen : Canvas
         Position = new(0, TitleHeight),
     };
 
-    private readonly Heading tagline = new("Tagline") { Key = "MAIN_SCREEN_TAGLINE", FontSize = 40, Position = new(0, 208) };
-    private readonly MenuEmblem pictures = new() { Position = new(0, 10) };
+    private readonly Heading tagline = new("Tagline") { Key = "MAIN_SCREEN_TAGLINE", FontSize = 40, Position = new(0, 202) };
+    private readonly MenuEmblem pictures = new() { Position = new(0, -10) };
 
     public MenuScreen()
         : base("MenuScreen")
@@ -92,6 +92,7 @@ public sealed class MenuScreen : Canvas
     protected override void Awake()
     {
         StartButton.Caption.FontSize = 56;
+        StartButton.Find<IconView>()?.Size = new(72);
 
         // The title takes over from the start-up screen's, in the same place.
         (title.Position, pictures.Scale, tagline.Alpha, Controls.Alpha) = (StartupScreen.TitlePosition, Vector2.Zero, 0, 0);

@@ -9,7 +9,7 @@ public sealed class Backdrop : CachedGraphic
     private const int SkyBands = 96;
 
     private static readonly (float X, float Y, float Size)[] Clouds =
-        [(0.09f, 0.32f, 1.15f), (0.3f, 0.07f, 0.6f), (0.7f, 0.1f, 0.7f), (0.91f, 0.34f, 1f), (0.1f, 0.52f, 0.55f)];
+        [(0.09f, 0.32f, 1.15f), (0.225f, 0.06f, 0.55f), (0.8f, 0.075f, 0.6f), (0.91f, 0.34f, 1f)];
 
     public Backdrop() => Anchor = Anchor.Fill;
 

@@ -3,25 +3,16 @@ using Quenza.Engine;
 namespace SecondLook;
 
 /// <summary>Tells the player why there is no ad to watch for a reward.</summary>
-public sealed class AdsFailPopup : Dialog
+public sealed class AdsFailPopup : Notice
 {
     public const string NoAd = "PopupAdsFail1";
     public const string NoConnection = "PopupAdsFail2";
     public const string NoAdForDay = "PopupAdsFailInvariable";
 
     private AdsFailPopup(string name, string spriteName, string messageKey)
-        : base(name, "ADS_FAIL_TITLE") =>
-        Card.AddRange(
-        [
-            new Sprite(spriteName, 150),
-            Message(messageKey),
-            new PillButton("CloseButton", Palette.Green)
-            {
-                Key = "ADS_FAIL_OK",
-                AnswersBackKey = true,
-                OnClick = () => Hide(),
-            },
-        ]);
+        : base(name, "ADS_FAIL_TITLE", spriteName, messageKey, "ADS_FAIL_OK")
+    {
+    }
 
     public static void Register()
     {

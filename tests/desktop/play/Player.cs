@@ -1,0 +1,36 @@
+namespace SecondLook.Desktop.Tests;
+
+/// <summary>What a player does with the mouse in the real game.</summary>
+public static class Player
+{
+    /// <summary>The buttons that lead on, of whatever can come up between two levels.</summary>
+    private static readonly string[] WaysOn = ["AcceptButton", "CloseAdButton", "NextButton"];
+
+    /// <summary>Clicks through all that is in the way, until the level with this caption can be played.</summary>
+    public static void GoOnTo(this RealGame game, string caption) => game.WaitUntil(
+        () =>
+        {
+            var objects = game.Objects;
+            if (objects.LastOrDefault(shown => shown.Clickable && WaysOn.Contains(shown.Name)) is { } button)
+            {
+                game.Click(button.X, button.Y);
+                game.WaitUntil(() => !game.Objects.Any(shown => shown.Clickable && shown.Name == button.Name), "the click");
+                return false;
+            }
+
+            return objects.Any(shown => shown.Name == "LevelCaption" && shown.Text == caption)
+                && objects.Any(shown => shown is { Name: "AutotestMark0", Clickable: true });
+        },
+        caption);
+
+    /// <summary>Clicks on every difference that is not found yet, and waits for each to be counted.</summary>
+    public static void FindDifferences(this RealGame game, int alreadyFound = 0)
+    {
+        var count = game.Objects.Count(shown => shown.Name.StartsWith("AutotestMark", StringComparison.Ordinal));
+        for (var index = alreadyFound; index < count; index++)
+        {
+            game.Press($"AutotestMark{index}");
+            if (index < count - 1) game.WaitUntil(() => game.Objects.Count(shown => shown.Name == "Tick") > index, "a tick");
+        }
+    }
+}

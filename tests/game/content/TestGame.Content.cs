@@ -1,0 +1,30 @@
+using Quenza.Engine;
+
+namespace SecondLook.Tests;
+
+// A game whose levels come from mirrors that the test controls.
+public sealed partial class TestGame
+{
+    /// <summary>The names of the level files in the cache.</summary>
+    public string[] CachedFiles => [.. Directory.GetFiles(DataFolder, "*5_*_*").Select(Path.GetFileName).OfType<string>().Order()];
+
+    /// <summary>The picture number of each level that has been opened.</summary>
+    public int[] OpenedPictures =>
+        [.. LogLines.Select(line => line.Split(' ') is ["StartLevel", var number] ? int.Parse(number) : 0).Where(number => number > 0)];
+
+    public static TestGame StartOn(
+        TestMirror[] mirrors, int level, Dictionary<string, object>? config = null, Dictionary<string, object>? prefs = null) =>
+        Start(
+            level,
+            new(config ?? []) { ["cdn_images_root"] = TestMirror.List(mirrors) },
+            new(prefs ?? []) { ["FBPopup"] = 1 },
+            arrange: () => Fakes.Ads.Interstitial.InStock = false);
+
+    public void Open(int level)
+    {
+        Press("StartButton");
+        WaitForLevel(level);
+    }
+
+    public int Pref(string key) => Read(() => Preferences.GetInt(key, -1));
+}
