@@ -1,6 +1,6 @@
 namespace Quenza.Engine;
 
-/// <summary>Work that is too slow for a frame, done on a worker thread. A routine yields it and then takes its result.</summary>
+/// <summary>Work too slow for a frame, done on a worker. A routine yields it and then takes its result.</summary>
 public abstract class BackgroundJob : Wait
 {
     /// <summary>How many jobs have not ended yet.</summary>

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace SecondLook;
 
-/// <summary>The menu's emblem: two snapshots of a garden that differ a little, and a magnifier that has found one.</summary>
+/// <summary>The menu's emblem: two snapshots of a garden that differ a little, and a magnifier.</summary>
 internal sealed class MenuEmblem : CachedGraphic
 {
     private const float Enlargement = 1.08f;

@@ -21,14 +21,22 @@ public sealed class MenuScreen : Canvas
         Position = new(0, TitleHeight),
     };
 
-    private readonly Heading tagline = new("Tagline") { Key = "MAIN_SCREEN_TAGLINE", FontSize = 40, Position = new(0, 202) };
+    private readonly Heading tagline =
+        new("Tagline") { Key = "MAIN_SCREEN_TAGLINE", FontSize = 40, Position = new(0, 202) };
+
     private readonly MenuEmblem pictures = new() { Position = new(0, -10) };
 
     public MenuScreen()
         : base("MenuScreen")
     {
+        StartButton.Caption.FontSize = 56;
+        StartButton.Find<IconView>()?.Size = new(72);
         title.AddComponent(new TextArkFixer(title));
-        PlayButtons = new SceneObject("PlayButtons") { Position = new(0, -215), Children = [GalleryPlace, StartButton, DailyPlace] };
+        PlayButtons = new SceneObject("PlayButtons")
+        {
+            Position = new(0, -215),
+            Children = [GalleryPlace, StartButton, DailyPlace],
+        };
         Controls = new SceneObject("Controls")
         {
             Anchor = Anchor.Fill,
@@ -36,10 +44,16 @@ public sealed class MenuScreen : Canvas
             [
                 PlayButtons,
                 SocialPlace,
-                new Row { Anchor = Anchor.TopRight, Margin = EdgeMargin, Spacing = 20, Children = [ShareButton, SettingsButton] },
+                new Row
+                {
+                    Anchor = Anchor.TopRight,
+                    Margin = EdgeMargin,
+                    Spacing = 20,
+                    Children = [ShareButton, SettingsButton],
+                },
             ],
         };
-        Children = [.. Meadow.Scenery(), pictures, title, tagline, Controls];
+        Children = [pictures, title, tagline, Controls];
     }
 
     /// <summary>All is in its place after the first appearance.</summary>
@@ -54,7 +68,8 @@ public sealed class MenuScreen : Canvas
     public PillButton StartButton { get; } =
         new("StartButton", Palette.Green, Icon.Play) { Size = new(480, 128), Interactable = false, DisabledAlpha = 1 };
 
-    public Button SettingsButton { get; } = new RoundButton("SettingsButton", Icon.Settings, Palette.Quiet) { Active = false };
+    public Button SettingsButton { get; } =
+        new RoundButton("SettingsButton", Icon.Settings, Palette.Quiet) { Active = false };
 
     public Button ShareButton { get; } = new RoundButton("ShareButton", Icon.Share, Palette.Quiet) { Active = false };
 
@@ -78,7 +93,7 @@ public sealed class MenuScreen : Canvas
         }
     }
 
-    /// <summary>Brings out the buttons that the configuration offers. A new player meets the menu without them.</summary>
+    /// <summary>Brings out the buttons that the configuration offers. A new player sees none of them.</summary>
     public void ShowButtons()
     {
         SettingsButton.Active = true;
@@ -91,11 +106,9 @@ public sealed class MenuScreen : Canvas
 
     protected override void Awake()
     {
-        StartButton.Caption.FontSize = 56;
-        StartButton.Find<IconView>()?.Size = new(72);
-
         // The title takes over from the start-up screen's, in the same place.
-        (title.Position, pictures.Scale, tagline.Alpha, Controls.Alpha) = (StartupScreen.TitlePosition, Vector2.Zero, 0, 0);
+        title.Position = StartupScreen.TitlePosition;
+        (pictures.Scale, tagline.Alpha, Controls.Alpha) = (Vector2.Zero, 0, 0);
         this.Animate()
             .On(title).MoveYTo(TitleHeight, 0.5f, Ease.InOutCubic)
             .At(0.3f).On(pictures).ScaleTo(1, 0.45f, Ease.OutBack)

@@ -2,7 +2,7 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>Runs the start button: it takes one press at a time, and none while the first level starts by itself.</summary>
+/// <summary>Runs the start button: one press at a time, and none while the first level starts by itself.</summary>
 public sealed class StartButtonFixer(MenuScreen menu, LevelLoader levelLoader) : Component
 {
     private const float LockSeconds = 1;

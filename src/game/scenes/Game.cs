@@ -12,9 +12,13 @@ public static class Game
     /// <summary>
     /// Loads on workers what the first frame would wait for. If used, it must end before <see cref="Start"/>.
     /// </summary>
-    public static Task Preload() => Task.WhenAll(
-        Task.Run(() => (Fonts.Heading, Fonts.Body)),
-        Task.Run(() => (AppDataContainer.Instance, Preferences.HasKey(DevicePrefsHelper.POLICY_APPROVED))));
+    public static Task Preload()
+    {
+        Sprite.ReadAhead();
+        return Task.WhenAll(
+            Task.Run(() => (Fonts.Heading, Fonts.Body)),
+            Task.Run(() => (AppDataContainer.Instance, Preferences.HasKey(DevicePrefsHelper.POLICY_APPROVED))));
+    }
 
     public static void Start()
     {

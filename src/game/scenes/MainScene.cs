@@ -27,6 +27,7 @@ public static class MainScene
             new Canvas("BackdropCanvas") { Order = -1, CoversWholeWindow = true, Children = [new Backdrop()] },
             .. ServiceObjects.ForMainScene(),
             Root(new DailyChallengeService()),
+            new Meadow(menu),
             menu,
             levelScreen,
             playfield,

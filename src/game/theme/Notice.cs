@@ -1,6 +1,6 @@
 namespace SecondLook;
 
-/// <summary>A dialog that only tells the player something: a picture, a paragraph, and a button that closes it.</summary>
+/// <summary>A dialog that only tells something: a picture, a paragraph, and a button that closes it.</summary>
 public class Notice : Dialog
 {
     public Notice(string name, string titleKey, string spriteName, string messageKey, string buttonKey)

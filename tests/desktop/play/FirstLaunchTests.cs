@@ -36,8 +36,8 @@ public class FirstLaunchTests
             .Select(line => JsonNode.Parse(line))
             .Where(report => (string?)report?["name"] == "Level finish")
             .Select(report => report?["properties"])
-            .Select(finish => ((int?)finish?["level"], (string?)finish?["result"], (int?)finish?["misclicks"]));
-        Assert.Equal(Enumerable.Range(1, 5).Select(level => ((int?)level, (string?)"WIN", (int?)0)), finishes.Distinct());
+            .Select(finish => $"{finish?["level"]} {finish?["result"]}, {finish?["misclicks"]} misses");
+        Assert.Equal(Enumerable.Range(1, 5).Select(level => $"{level} WIN, 0 misses"), finishes.Distinct());
         Assert.Contains("/levels/5_data.json загружено", File.ReadAllText(Path.Combine(game.DataFolder, "game.log")));
     }
 }

@@ -14,7 +14,7 @@ public static class Player
             if (objects.LastOrDefault(shown => shown.Clickable && WaysOn.Contains(shown.Name)) is { } button)
             {
                 game.Click(button.X, button.Y);
-                game.WaitUntil(() => !game.Objects.Any(shown => shown.Clickable && shown.Name == button.Name), "the click");
+                game.WaitUntil(() => !game.Objects.Contains(button), $"{button.Name} to act");
                 return false;
             }
 
@@ -30,7 +30,8 @@ public static class Player
         for (var index = alreadyFound; index < count; index++)
         {
             game.Press($"AutotestMark{index}");
-            if (index < count - 1) game.WaitUntil(() => game.Objects.Count(shown => shown.Name == "Tick") > index, "a tick");
+            if (index < count - 1)
+                game.WaitUntil(() => game.Objects.Count(shown => shown.Name == "Tick") > index, "a tick");
         }
     }
 }

@@ -103,7 +103,8 @@ public class LevelDataLoaderTests
                 game.Wait(seconds: 1);
             }
 
-            return (urls.ToArray(), Fakes.Analytics.Named("Error").Count(error => Equals(error["logh"], "ImageNotLoaded")));
+            var notLoaded = Fakes.Analytics.Named("Error").Count(error => Equals(error["logh"], "ImageNotLoaded"));
+            return (urls.ToArray(), notLoaded);
         });
 
         Assert.Equal([first.Url, first.Url, second.Url, second.Url, second.Url, first.Url], reports);

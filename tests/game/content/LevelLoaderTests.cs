@@ -9,7 +9,10 @@ public class LevelLoaderTests
     public void LevelsBeyondTheCountComeRoundAgain()
     {
         (int Count, int Level, int Index)[] cases =
-            [(100, 99, 99), (100, 100, 28), (100, 117, 11), (11, 11, 10), (11, 40, 10), (10, 12, 9), (8, 8, 7), (8, 500, 7)];
+        [
+            (100, 99, 99), (100, 100, 28), (100, 117, 11),
+            (11, 11, 10), (11, 40, 10), (10, 12, 9), (8, 8, 7), (8, 500, 7),
+        ];
         using var game = TestGame.Start(level: 2);
 
         Assert.All(cases, expected => Assert.Equal(expected.Index, game.Read(() =>
@@ -36,7 +39,7 @@ public class LevelLoaderTests
             Assert.True(picture?.IsDestroyed);
             Assert.Equal("8", Fakes.Analytics.UserProperties["levelBest"]);
         });
-        Assert.Equal(["8", "9", "10"], game.CachedFiles.Select(name => name.Split('_')[1]).Distinct().OrderBy(int.Parse));
+        Assert.Equal([8, 9, 10], game.CachedFiles.Select(name => int.Parse(name.Split('_')[1])).Distinct().Order());
 
         game.Restart();
         game.Open(8);
@@ -61,7 +64,8 @@ public class LevelLoaderTests
     {
         using var server = new TestServer();
         server.Stop();
-        using var game = TestGame.Start(level: 7, server: server.Address, arrange: () => Fakes.Ads.Interstitial.InStock = false);
+        using var game = TestGame.Start(
+            level: 7, server: server.Address, arrange: () => Fakes.Ads.Interstitial.InStock = false);
 
         game.Press("StartButton");
         game.WaitFor("DisconnectPopup");

@@ -6,18 +6,22 @@ namespace SecondLook.Tests;
 public sealed partial class TestGame
 {
     /// <summary>The names of the level files in the cache.</summary>
-    public string[] CachedFiles => [.. Directory.GetFiles(DataFolder, "*5_*_*").Select(Path.GetFileName).OfType<string>().Order()];
+    public string[] CachedFiles =>
+        [.. Directory.GetFiles(DataFolder, "*5_*_*").Select(Path.GetFileName).OfType<string>().Order()];
 
     /// <summary>The picture number of each level that has been opened.</summary>
     public int[] OpenedPictures =>
-        [.. LogLines.Select(line => line.Split(' ') is ["StartLevel", var number] ? int.Parse(number) : 0).Where(number => number > 0)];
+    [
+        .. LogLines.Select(line => line.Split(' '))
+            .Where(words => words is ["StartLevel", _])
+            .Select(words => int.Parse(words[1])),
+    ];
 
-    public static TestGame StartOn(
-        TestMirror[] mirrors, int level, Dictionary<string, object>? config = null, Dictionary<string, object>? prefs = null) =>
+    public static TestGame StartOn(TestMirror[] mirrors, int level, Dictionary<string, object>? config = null) =>
         Start(
             level,
             new(config ?? []) { ["cdn_images_root"] = TestMirror.List(mirrors) },
-            new(prefs ?? []) { ["FBPopup"] = 1 },
+            new() { ["FBPopup"] = 1 },
             arrange: () => Fakes.Ads.Interstitial.InStock = false);
 
     public void Open(int level)

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace SecondLook.Tests;
 
-/// <summary>A content server that gives every picture number the first built-in level, unless a test says otherwise.</summary>
+/// <summary>A content server that gives every number the first built-in level, unless a test says otherwise.</summary>
 public sealed class TestMirror : IDisposable
 {
     private readonly ConcurrentDictionary<string, byte[]?> files = new();
@@ -24,7 +24,8 @@ public sealed class TestMirror : IDisposable
     /// <summary>A value for "cdn_images_root".</summary>
     public static object List(params TestMirror[] mirrors) => new { imagesUrl = mirrors.Select(mirror => mirror.Url) };
 
-    public static byte[] BuiltIn(string name) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "builtin", name));
+    public static byte[] BuiltIn(string name) =>
+        File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "builtin", name));
 
     /// <summary>Null makes the file a missing one.</summary>
     public void Serve(string name, string? text) => files[name] = text is null ? null : Encoding.UTF8.GetBytes(text);

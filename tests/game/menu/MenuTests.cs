@@ -96,13 +96,14 @@ public class MenuTests
     [InlineData("a@example.org", "", "Text", "a@example.org")]
     [InlineData("a@example.org", "Hi & bye", "", "a@example.org?subject=Hi%20%26%20bye")]
     [InlineData("a@example.org", "Hi", "Why?", "a@example.org?subject=Hi&body=Why%3F")]
-    public void TheRatingDialogGetsTheFeedbackAddressOfTheLocale(string email, string subject, string body, string address)
+    public void TheRatingDialogGetsTheLocalesAddress(string email, string subject, string body, string address)
     {
         using var game = TestGame.Start(level: 2);
 
         game.Run(() =>
         {
-            LocaleManager.SetLocaleData($"RATE_APP_EMAIL={email}\nRATE_APP_EMAIL_SUBJECT={subject}\nRATE_APP_EMAIL_BODY={body}");
+            LocaleManager.SetLocaleData(
+                $"RATE_APP_EMAIL={email}\nRATE_APP_EMAIL_SUBJECT={subject}\nRATE_APP_EMAIL_BODY={body}");
             Fakes.Device.SupportAddress = "unchanged";
             RateAppController.ShowRateAppDialog();
 
@@ -121,8 +122,9 @@ public class MenuTests
         {
             Popup[] popups =
             [
-                SettingsPopup.ForMenu(), SettingsPopup.ForPause(null, () => { }), new ExitPopup(() => { }), new DisconnectPopup(),
-                new ComingSoonPopup(), new NewVersionPopup(), new SocialOfferPopup(() => { }, () => { }),
+                SettingsPopup.ForMenu(), SettingsPopup.ForPause(null, () => { }), new ExitPopup(() => { }),
+                new DisconnectPopup(), new ComingSoonPopup(), new NewVersionPopup(),
+                new SocialOfferPopup(() => { }, () => { }),
             ];
             foreach (var popup in popups) popup.Show();
             Outside.StoreRating = new DialogStoreRating();

@@ -27,7 +27,7 @@ public sealed class LevelDataLoader(SceneElement routineHost, int levelInd)
 
     protected override bool IsBuiltIn => Number <= LastBuiltInPicture && TestLogic.StartingImagesLocal;
 
-    /// <summary>The mirror that the next loader will use, which tells the caller how far the rotation has come.</summary>
+    /// <summary>The mirror that the next loader will use, which shows how far the rotation has come.</summary>
     protected override string ReportedMirror => CurrentMirror;
 
     protected override string PictureWriteError => "[LevelDataLoader] WRITE ERROR: NO DISK SPCE";

@@ -2,7 +2,7 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>Leads from level to level: it owns the two level counters, loads ahead, and opens each level in turn.</summary>
+/// <summary>Leads from level to level: it owns the level counters, loads ahead, and opens each level.</summary>
 public sealed partial class LevelLoader : Component, ILevelProgress
 {
     private const string VisualLevelPref = "currentLevel";
@@ -25,7 +25,7 @@ public sealed partial class LevelLoader : Component, ILevelProgress
         set => startupView.NextLevel = (field = value) + 1;
     }
 
-    /// <summary>The level that the picture is derived from, counted from 0. It falls behind when the series grows.</summary>
+    /// <summary>The 0-based level that the picture is derived from. It can fall behind when the series grows.</summary>
     public int InternalLevel { get; set; }
 
     public bool InMenu { get; set; } = true;

@@ -10,8 +10,8 @@ public sealed class Shutter : Popup
     private const float SearchRadius = 36;
     private const float SecondsPerCircle = 1.8f;
 
-    private readonly Curtain left = new() { Anchor = new(new(0, 0), new(0.5f, 1)), Margin = new(Right: -Curtain.Overlap) };
-    private readonly Curtain right = new() { Anchor = new(new(0.5f, 0), new(1, 1)), Margin = new(Left: -Curtain.Overlap) };
+    private readonly Curtain left = new(from: 0, to: 0.5f);
+    private readonly Curtain right = new(from: 0.5f, to: 1);
     private readonly Sprite glass = new("magnifying-glass-tilted-left", 170);
     private readonly SceneObject magnifier;
 
@@ -24,7 +24,7 @@ public sealed class Shutter : Popup
             Active = false,
             Children =
             [
-                new Box { Size = new(300), CornerRadius = Box.Round, Color = Palette.Paper, Shadow = Palette.DeepShadow },
+                new Box { Size = new(300), CornerRadius = Box.Round, Shadow = Palette.DeepShadow },
                 glass,
                 new Heading("Status") { Key = "LOADING", Color = Palette.White, Position = new(0, -210) },
             ],
@@ -52,11 +52,12 @@ public sealed class Shutter : Popup
 
     private sealed class Curtain : Graphic
     {
-        /// <summary>How far each curtain reaches past the middle, so that no seam shows.</summary>
-        public const float Overlap = 1;
-
         private const int Folds = 7;
         private const float HemHeight = 70;
+
+        // A little wider than its share of the screen, so that no seam shows in the middle.
+        public Curtain(float from, float to) =>
+            (Anchor, Margin) = (new Anchor(new(from, 0), new(to, 1)), Insets.Symmetric(-1, 0));
 
         protected override bool IsOpaque => true;
 

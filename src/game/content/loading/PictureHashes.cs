@@ -3,7 +3,7 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>The hash of each picture, which only analytics needs. It is downloaded once in a run, and kept on disk.</summary>
+/// <summary>The hash of each picture, which only analytics needs. Downloaded once in a run, and kept on disk.</summary>
 /// <param name="mirror">Names the mirror to ask, at the time of asking.</param>
 public sealed class PictureHashes(Func<string> mirror)
 {
