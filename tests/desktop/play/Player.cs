@@ -4,7 +4,8 @@ namespace SecondLook.Desktop.Tests;
 public static class Player
 {
     /// <summary>The buttons that lead on, of whatever can come up between two levels.</summary>
-    private static readonly string[] WaysOn = ["AcceptButton", "CloseAdButton", "NextButton"];
+    private static readonly string[] WaysOn =
+        ["AcceptButton", "CloseAdButton", "NextButton", "AutoButton", "ContinueButton"];
 
     /// <summary>Clicks through all that is in the way, until the level with this caption can be played.</summary>
     public static void GoOnTo(this RealGame game, string caption) => game.WaitUntil(
