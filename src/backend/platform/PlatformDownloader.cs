@@ -1,14 +1,11 @@
 using System.Net;
-using Quenza.Engine;
 
 namespace Quenza.Corvel.Platform;
 
 /// <summary>Plain GET requests of bounded size, which time out by the application's clock.</summary>
-internal sealed class PlatformDownloader
+internal sealed class PlatformDownloader(int maxBytes)
 {
-    private readonly HttpClient client = WebClients.Create();
-
-    public PlatformDownloader(int maxBytes) => client.MaxResponseContentBufferSize = maxBytes;
+    private readonly HttpClient client = PlatformHttp.CreateClient(maxBytes);
 
     /// <exception cref="TimeoutException">The whole answer did not come in time.</exception>
     /// <exception cref="HttpRequestException">The network failed, or the answer is too large.</exception>

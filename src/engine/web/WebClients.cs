@@ -5,11 +5,11 @@ namespace Quenza.Engine;
 /// <summary>Makes HTTP clients that use the system's proxy, except on the way to this computer itself.</summary>
 public static class WebClients
 {
-    public static IWebProxy Proxy { get; } = new SystemProxyOffLoopback();
-
     /// <summary>A client without a time-out of its own, since time-outs run on the application's clock.</summary>
-    public static HttpClient Create() =>
-        new(new SocketsHttpHandler { Proxy = Proxy, UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    public static HttpClient Create() => new(CreateHandler()) { Timeout = Timeout.InfiniteTimeSpan };
+
+    public static HttpMessageHandler CreateHandler() =>
+        new SocketsHttpHandler { Proxy = new SystemProxyOffLoopback(), UseCookies = false };
 
     private sealed class SystemProxyOffLoopback : IWebProxy
     {

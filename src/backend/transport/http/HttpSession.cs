@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using Microsoft.Extensions.Logging;
+using Quenza.Corvel.Platform;
 using Quenza.Framework;
 
 namespace Quenza.Corvel;
@@ -11,11 +12,7 @@ internal sealed class HttpSession(Uri baseUrl, TimeProvider clock, ILogger logge
 {
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(100);
 
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-        MaxResponseContentBufferSize = WireLimits.MaxMessageBytes,
-    };
+    private static readonly HttpClient Client = PlatformHttp.CreateClient(WireLimits.MaxMessageBytes);
 
     private volatile AuthenticationHeaderValue? authorization;
 

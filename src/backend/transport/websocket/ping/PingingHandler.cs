@@ -1,4 +1,5 @@
 using System.Net;
+using Quenza.Corvel.Platform;
 
 namespace Quenza.Corvel;
 
@@ -6,7 +7,7 @@ namespace Quenza.Corvel;
 /// Slips a <see cref="PingingStream"/> between a WebSocket and its connection. The platform still makes the
 /// handshake, checks the certificate and turns off the coalescing of small packets.
 /// </summary>
-internal sealed class PingingHandler(TimeProvider clock) : DelegatingHandler(new SocketsHttpHandler())
+internal sealed class PingingHandler(TimeProvider clock) : DelegatingHandler(PlatformHttp.CreateHandler())
 {
     /// <summary>The stream under the socket, once the server has agreed to speak WebSocket.</summary>
     public PingingStream? Stream { get; private set; }

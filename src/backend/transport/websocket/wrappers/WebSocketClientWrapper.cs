@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Quenza.Corvel.Platform;
 
 namespace Quenza.Corvel;
 
@@ -32,9 +33,10 @@ public sealed class WebSocketClientWrapper(int receiveBufferSize, int messageBuf
     /// <summary>Lives through one connection, and returns the reason why it ended.</summary>
     private async Task<string> RunAsync(WebSocketLink link, string url)
     {
+        using var invoker = new HttpMessageInvoker(PlatformHttp.CreateHandler());
         try
         {
-            await link.OpenAsync(url);
+            await link.OpenAsync(url, invoker);
         }
         catch (Exception failure)
         {

@@ -21,7 +21,7 @@ internal sealed class WebSocketLink(TimeProvider clock, TimeSpan pause)
     public bool IsOpen => Socket.State == WebSocketState.Open;
 
     /// <exception cref="TimeoutException">The server did not complete the handshake in time.</exception>
-    public Task OpenAsync(string url, HttpMessageInvoker? invoker = null) =>
+    public Task OpenAsync(string url, HttpMessageInvoker invoker) =>
         Socket.ConnectAsync(new Uri(url), invoker, cancellation.Token).WaitAsync(ConnectionTimeout, clock);
 
     public void Send(ReadOnlySpan<byte> message)
