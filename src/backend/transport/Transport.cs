@@ -70,8 +70,49 @@ public abstract class Transport : IDisposable
 
     public abstract void SendBatch(List<CorvelObject> messages);
 
+    /// <summary>Encodes the requests that can be. Each of the others is answered "invalidData" instead.</summary>
+    private protected List<T> EncodeOrRefuse<T>(List<CorvelObject> requests, Func<CorvelObject, T> encode)
+    {
+        List<T> encoded = [];
+        foreach (var request in requests)
+        {
+            try
+            {
+                encoded.Add(encode(request));
+            }
+            catch (Exception failure)
+            {
+                Refuse([request], failure);
+            }
+        }
+
+        return encoded;
+    }
+
+    /// <summary>Answers requests that cannot be sent, which says nothing against the connection.</summary>
+    private protected virtual void Refuse(List<CorvelObject> requests, Exception failure)
+    {
+        LogFailure(failure);
+        Incoming.Enqueue(() => AnswerLocally(requests, CorvelErrorCodes.INVALIND_DATA));
+    }
+
+    private protected void AnswerLocally(List<CorvelObject> requests, string errorCode)
+    {
+        foreach (var request in requests)
+        {
+            MessageReceivedHandler?.Invoke(new CorvelObject
+            {
+                ["t"] = request["t"],
+                ["errorCode"] = errorCode,
+                ["id"] = request["id"],
+                // Without data, a module would take the answer for unreadable and not call back.
+                ["data"] = new CorvelObject(),
+            });
+        }
+    }
+
     // Bad data is expected now and then and needs no stack trace; a parser's complaint may quote a token.
-    private protected void LogFailure(Exception failure) => Logger.LogError(
+    private void LogFailure(Exception failure) => Logger.LogError(
         "{Failure}",
         SecretMask.Apply(failure is InvalidDataException or FormatException ? failure.Message : failure.ToString()));
 }

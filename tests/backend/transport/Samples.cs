@@ -20,6 +20,9 @@ internal static class Samples
         return [.. new MessagePackSerializerNonAlloc().Serialize(ref buffer, message)];
     }
 
+    public static byte[] WebSocketBatch(params List<CorvelObject> messages) => WebSocketFrames.JoinBatch(
+        messages.ConvertAll(message => WebSocketFrames.WriteMember(new(), message, MessageCodec.NeverPack)));
+
     public static CorvelObject Request(int id, string type = "attr.set") => new() { ["t"] = type, ["id"] = id };
 
     /// <summary>A message, hard to compress, whose encoding has exactly that many bytes.</summary>

@@ -54,8 +54,16 @@ public sealed class HttpTransport(CorvelConfig config, CorvelAnalyticsTracker an
 
     public override void SendMessage(CorvelObject message) => Send(message, [message]);
 
-    public override void SendBatch(List<CorvelObject> messages) =>
-        Send(messages is [var only] ? only : BatchOf(messages), messages);
+    public override void SendBatch(List<CorvelObject> messages)
+    {
+        // Each is tried by itself first, so that one without a JSON form does not sink the others.
+        var writable = EncodeOrRefuse(messages, request =>
+        {
+            _ = request.ToPlatformJSONString();
+            return request;
+        });
+        Send(writable is [var only] ? only : BatchOf(writable), writable);
+    }
 
     private static CorvelObject BatchOf(List<CorvelObject> messages) =>
         new() { ["t"] = BatchType, ["id"] = BatchId, ["data"] = new CorvelObject { ["list"] = messages } };
@@ -105,9 +113,7 @@ public sealed class HttpTransport(CorvelConfig config, CorvelAnalyticsTracker an
         }
         catch (Exception failure)
         {
-            // The request could not even be put into words, which says nothing against the connection.
-            LogFailure(failure);
-            Incoming.Enqueue(() => AnswerLocally(awaited, CorvelErrorCodes.INVALIND_DATA));
+            Refuse(awaited, failure);
         }
     }
 
@@ -134,14 +140,5 @@ public sealed class HttpTransport(CorvelConfig config, CorvelAnalyticsTracker an
     {
         if (message["token"] is string token && message.SafeGetString("t") == CorvelMessageTypes.USER_LOGIN)
             session?.Authorize(token);
-    }
-
-    private void AnswerLocally(List<CorvelObject> requests, string errorCode)
-    {
-        foreach (var request in requests)
-        {
-            var answer = new CorvelObject { ["t"] = request["t"], ["errorCode"] = errorCode, ["id"] = request["id"] };
-            MessageReceivedHandler?.Invoke(answer);
-        }
     }
 }

@@ -54,7 +54,10 @@ public sealed class KcpTransport(CorvelConfig config, CorvelAnalyticsTracker ana
     }
 
     public override void SendMessage(CorvelObject message) => Outgoing.Enqueue(() =>
-        kcpConnection?.SendData(SerializeMessage(message, writeLength: true), KcpChannel.Reliable));
+    {
+        if (EncodeOrRefuse([message], request => SerializeMessage(request, writeLength: true)) is [var frame])
+            kcpConnection?.SendData(frame, KcpChannel.Reliable);
+    });
 
     public override void SendBatch(List<CorvelObject> messages)
     {
@@ -64,7 +67,7 @@ public sealed class KcpTransport(CorvelConfig config, CorvelAnalyticsTracker ana
 
     private void DoSendBatch(List<CorvelObject> messages)
     {
-        var items = messages.ConvertAll(message => new PooledBytes(SerializeMessage(message, writeLength: false)));
+        var items = EncodeOrRefuse(messages, request => new PooledBytes(SerializeMessage(request, writeLength: false)));
         kcpConnection?.SendBatchReliable(items.ConvertAll(item => item.Segment));
         items.ForEach(item => item.Dispose());
     }

@@ -15,14 +15,21 @@ public static class WebSocketFrames
         return packed ? [.. COMPRESSED_HEADER, .. body.AsSpan()] : body.ToArray();
     }
 
-    public static byte[] WriteBatch(MessageCodec codec, IEnumerable<CorvelObject> messages, int packFrom)
+    /// <summary>A message's frame behind its length, as it stands in a batch.</summary>
+    public static byte[] WriteMember(MessageCodec codec, CorvelObject message, int packFrom)
     {
-        var members = messages.Select(message => Write(codec, message, packFrom)).ToList();
-        var frame = new byte[HeaderSize + members.Sum(member => BatchItems.LengthSize + member.Length)];
-        BATCH_HEADER.CopyTo(frame);
-        var position = HeaderSize;
-        foreach (var member in members) position += BatchItems.Write(member, frame.AsSpan(position));
-        return frame;
+        var frame = Write(codec, message, packFrom);
+        var member = new byte[BatchItems.LengthSize + frame.Length];
+        BatchItems.Write(frame, member);
+        return member;
+    }
+
+    public static byte[] JoinBatch(List<byte[]> members)
+    {
+        var batch = new List<byte>(HeaderSize + members.Sum(member => member.Length));
+        batch.AddRange(BATCH_HEADER);
+        members.ForEach(batch.AddRange);
+        return [.. batch];
     }
 
     /// <summary>The message of a plain or packed frame; null when the frame holds no map.</summary>

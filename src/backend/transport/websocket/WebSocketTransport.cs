@@ -77,6 +77,13 @@ public sealed class WebSocketTransport : Transport
 
     public override void SendBatch(List<CorvelObject> messages) => sendTask.Enqueue(messages);
 
+    private protected override void Refuse(List<CorvelObject> requests, Exception failure)
+    {
+        Logger.LogTrace("[] SendTask Exception: {Failure}", failure);
+        Analytics.TrackError("WebSocket SendTask error", failure);
+        base.Refuse(requests, failure);
+    }
+
     private WebSocketWrapper CreateWrapper() => Config.WebSocketImplementation switch
     {
         CorvelConfig.WebSocketImplementations.ClientWebSocket => new WebSocketClientWrapper(
@@ -140,29 +147,18 @@ public sealed class WebSocketTransport : Transport
         });
     }
 
-    private void SendSingleFrame(CorvelObject message, bool isLast) => Send(() =>
+    private void SendSingleFrame(CorvelObject message, bool isLast) => Outgoing.Enqueue(() =>
     {
-        var frame = WebSocketFrames.Write(Codec, message, Config.PackFrom);
-        if (webSocket is not { } wrapper) return;
+        var frames = EncodeOrRefuse([message], request => WebSocketFrames.Write(Codec, request, Config.PackFrom));
+        if (frames is not [var frame] || webSocket is not { } wrapper) return;
         // The check starts first, or a quick reply could come too early to call it off.
         if (isLast && loggedIn) connectionCheck.Start(wrapper, () => ReportClosed(wrapper));
         wrapper.SendRequest(frame);
     });
 
-    private void SendBatchFrame(List<CorvelObject> messages) =>
-        Send(() => webSocket?.SendRequest(WebSocketFrames.WriteBatch(Codec, messages, Config.PackFrom)));
-
-    // A message that cannot be encoded is reported and lost; those behind it still leave.
-    private void Send(Action buildAndSend) => Outgoing.Enqueue(() =>
+    private void SendBatchFrame(List<CorvelObject> messages) => Outgoing.Enqueue(() =>
     {
-        try
-        {
-            buildAndSend();
-        }
-        catch (Exception failure)
-        {
-            Logger.LogTrace("[] SendTask Exception: {Failure}", failure);
-            Analytics.TrackError("WebSocket SendTask error", failure);
-        }
+        var members = EncodeOrRefuse(messages, request => WebSocketFrames.WriteMember(Codec, request, Config.PackFrom));
+        if (members.Count > 0) webSocket?.SendRequest(WebSocketFrames.JoinBatch(members));
     });
 }

@@ -44,7 +44,7 @@ public class FramingTests
     [Fact]
     public void AWebSocketBatchPutsALengthBeforeEachMember()
     {
-        var frame = WebSocketFrames.WriteBatch(codec, [OfSize(10), OfSize(300)], Threshold);
+        var frame = WebSocketBatch(OfSize(10), OfSize(300));
 
         Assert.Equal(
             [.. Hex("AA BC 0A 00 00"), .. Encode(OfSize(10)), .. Hex("2C 01 00"), .. Encode(OfSize(300))], frame);

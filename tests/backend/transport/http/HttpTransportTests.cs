@@ -90,6 +90,7 @@ public sealed class HttpTransportTests : TransportTest
         Assert.Equal(
             ["a notReady", "b notReady", ".. invalidData"],
             Messages.Select(answer => $"{answer?["t"]} {answer?["errorCode"]}"));
+        Assert.All(Messages, answer => Assert.IsType<CorvelObject>(answer?["data"]));
         Assert.True(transport.Connected);
     }
 

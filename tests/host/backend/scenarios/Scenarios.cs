@@ -5,7 +5,12 @@ using Quenza.Corvel.Testing;
 
 namespace SecondLook.Host.Tests;
 
-public sealed class KcpScenarios() : Scenarios(Link.Kcp);
+public sealed class KcpScenarios() : Scenarios(Link.Kcp)
+{
+    [Fact]
+    public void ARequestOfMoreThan255ChunksIsRefused() =>
+        IsRefusedAloneAndInABatch(Convert.ToBase64String(RandomNumberGenerator.GetBytes(400_000)));
+}
 
 public sealed class WebSocketLibraryScenarios() : Scenarios(Link.WebSocketLibrary);
 
@@ -80,6 +85,9 @@ public abstract class Scenarios(Link link) : IAsyncLifetime
     }
 
     [Fact]
+    public void ARequestThatCannotBeEncodedIsRefused() => IsRefusedAloneAndInABatch(typeof(int));
+
+    [Fact]
     public async Task FindsItsAccountAgainAfterTheServerRestarts()
     {
         using var device = new Device(settings, link);
@@ -140,5 +148,18 @@ public abstract class Scenarios(Link link) : IAsyncLifetime
     {
         await host.DisposeAsync();
         Assert.Empty(host.Log);
+    }
+
+    protected void IsRefusedAloneAndInABatch(object value)
+    {
+        using var device = new Device(settings, link);
+        device.Connect();
+
+        var alone = device.Set("facebookBlob", value);
+        device.Platform.Run(() => device.Communicator.BatchMode = true);
+        Answers[] batch = [device.Set("facebookBlob", value), device.Set("trueLevel", 2)];
+        device.Platform.Run(() => device.Communicator.BatchMode = false);
+
+        Assert.Equal(["invalidData", "invalidData", "ok"], batch.Prepend(alone).Select(each => each.Await().ErrorCode));
     }
 }

@@ -10,10 +10,14 @@ public static class KcpFrames
     private const int LengthSize = sizeof(int);
 
     /// <param name="writeLength">False for an item of a batch, which has its length in front already.</param>
+    /// <exception cref="NotSupportedException">The message cannot be encoded, or needs too many chunks.</exception>
     public static ArraySegment<byte> WriteRequest(
         MessageCodec codec, CorvelObject message, int packFrom, bool writeLength)
     {
         var (frame, packed) = codec.Encode(message, writeLength ? HeaderSize : OpCodeSize, packFrom);
+        if (frame.Count > KcpLink.MaxChunkedSize)
+            throw new NotSupportedException($"A request of {frame.Count} bytes is too large for KCP.");
+
         frame[0] = (byte)(packed ? KcpOpCode.CorvelRequestCompressed : KcpOpCode.CorvelRequest);
         // A request's length counts its own four bytes; a response's does not.
         if (writeLength) BytesUtil.WriteInt(frame, OpCodeSize, frame.Count - OpCodeSize);
