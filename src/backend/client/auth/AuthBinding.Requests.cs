@@ -21,7 +21,7 @@ public partial class AuthBinding
         var request = Identity(login);
         if (authSubsystem.UserID != 0) request["userID"] = authSubsystem.UserID;
         Send(CorvelMessageTypes.AUTH_EXISTS, request, (errorCode, data) =>
-            OnCheckAuthExistsResponse(errorCode == CorvelErrorCodes.OK, data ?? [], callback));
+            OnCheckAuthExistsResponse(errorCode, data ?? [], callback));
     }
 
     /// <summary>Without an account or an id it does nothing, and the callback is not called.</summary>
@@ -74,13 +74,16 @@ public partial class AuthBinding
         callback?.Invoke(this, errorCode);
     }
 
-    private void OnCheckAuthExistsResponse(bool exists, CorvelObject data, CheckAuthExistsCallback? callback)
+    private void OnCheckAuthExistsResponse(string errorCode, CorvelObject data, CheckAuthExistsCallback? callback)
     {
+        var exists = errorCode == CorvelErrorCodes.OK;
         var isMe = data.SafeGetValue<bool>("isSame");
         var owner = data.SafeGetString("name");
         if (isMe) IsBindDone = true;
         callback?.Invoke(this, exists, isMe, owner);
         if (!communicator.LoggedIn) return;
+        // The server has not looked the id up. Binding it now could take it from its owner, unasked.
+        if (errorCode is CorvelErrorCodes.NOT_READY or CorvelErrorCodes.SERVICE_OFFLINE) return;
 
         if (!exists)
         {

@@ -41,7 +41,9 @@ public sealed partial class CorvelCommunicator
         if (roomJoined == true) return;
 
         Trace("DisposeRoomRequests");
-        requests.FindAll(request => request.IsRoomRequest).ForEach(request => request.Dispose());
+        // A request to join needs no room, and its caller has yet to hear the answer.
+        requests.FindAll(request => request is { IsRoomRequest: true, MessageType: not ROOM_JOIN })
+            .ForEach(request => request.Dispose());
     }
 
     private void DisposeRequests()

@@ -53,16 +53,19 @@ public class BindingTests : BackendTest
         Assert.Equal((done, binds, collision), (binding.IsBindDone, Peer.Count("auth.bind"), reported));
     }
 
-    [Fact]
-    public void Before_the_login_a_free_id_is_only_reported()
+    [Theory]
+    [InlineData(false, "noSuchAuth")]
+    [InlineData(true, "notReady")]
+    public void An_id_is_not_bound_before_the_login_or_when_the_server_could_not_look(bool loggedIn, string errorCode)
     {
         bool? found = null;
         device.CurrentAccessToken = new SocialAccessToken("555", "t");
         StoreAccount();
-        Connect();
+        if (loggedIn) LogIn();
+        else Connect();
 
         Platform.Run(() => AddSocialBinding().CheckAuthExists((_, exists, _, _) => found = exists));
-        Peer.Next("auth.exists").Reply("noSuchAuth");
+        Peer.Next("auth.exists").Reply(errorCode);
         Platform.Until(() => found == false);
 
         Settle();

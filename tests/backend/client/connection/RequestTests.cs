@@ -166,6 +166,17 @@ public class RequestTests : BackendTest
         Assert.Equal(["notReady"], Ask("room.leave").Codes);
     }
 
+    [Fact]
+    public void A_refused_join_reaches_its_callback()
+    {
+        LogIn();
+        var join = Ask("room.join");
+
+        Peer.Next("room.join").Reply("roomFull");
+
+        Assert.Equal("roomFull", join.Await().ErrorCode);
+    }
+
     private void ReplyOffline(string type, int count)
     {
         Peer.Next(type).Reply("serviceOffline");
