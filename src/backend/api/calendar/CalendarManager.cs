@@ -33,11 +33,10 @@ public sealed class CalendarManager(ICorvelTable<Event> calendar_table, TimeZone
     public TimeSpan GetEvetTimeLeft(string eventID)
     {
         var now = Now;
-        if (GetItem(eventID) is not { } item || !now.HasStarted(item)) return TimeSpan.Zero;
-        return item.isInfinite ? TimeSpan.MaxValue : now.UntilEnd(item);
+        return GetItem(eventID) is { } item && now.HasStarted(item) ? now.UntilEnd(item) : TimeSpan.Zero;
     }
 
-    /// <summary>For a weekly stage, until its run of days ends; for any other, until the event's end date.</summary>
+    /// <summary>For a weekly stage, until its run of days ends; for any other, until the event does.</summary>
     public TimeSpan GetEvetStageTimeLeft(string eventID, string stageID) =>
         GetActiveItem(eventID) is { } item && GetStage(item, stageID) is { } stage
             ? Now.UntilStageEnd(item, stage)

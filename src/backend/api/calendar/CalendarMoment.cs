@@ -18,7 +18,8 @@ internal readonly struct CalendarMoment(DateTimeOffset now, TimeZoneInfo serverT
 
     public bool IsInEvent(Event item) => HasStarted(item) && (item.isInfinite || seconds < item.endDate);
 
-    public TimeSpan UntilEnd(Event item) => TimeSpan.FromSeconds(item.endDate - seconds);
+    public TimeSpan UntilEnd(Event item) =>
+        item.isInfinite ? TimeSpan.MaxValue : TimeSpan.FromSeconds(item.endDate - seconds);
 
     public bool IsInStage(Event item, Stage stage) =>
         local.Hour >= stage.minHour && (stage.maxHour <= 0 || local.Hour < stage.maxHour) && IsStageDay(item, stage);

@@ -42,7 +42,7 @@ public class CorvelApiContext<TApi, TTables> : CorvelContext
 
         Communicator.ConnectionSucceeded += OnCommunicatorConnected;
         api = CreateApi();
-        tables = new TTables();
+        tables = CreateTables();
         if (tables.GetTable<CorvelTableLogicItem>() is { } logic)
             LogicManager = new LogicManager(Communicator, CreateRequest, logic);
         if (tables.GetTable<CorvelTableBadgesItem>() is { } badges)
@@ -63,6 +63,8 @@ public class CorvelApiContext<TApi, TTables> : CorvelContext
         Communicator.ConnectionSucceeded -= OnCommunicatorConnected;
         base.Dispose();
     }
+
+    private static TTables CreateTables() => new();
 
     private TApi? CreateApi()
     {

@@ -30,6 +30,7 @@ public sealed class CalendarManagerTests : IDisposable
         Assert.Equal(isOn, calendar.GetActiveEvents().Count == 1);
         var timeLeft = secondsLeft is { } seconds ? TimeSpan.FromSeconds(seconds) : TimeSpan.MaxValue;
         Assert.Equal(timeLeft, calendar.GetEvetTimeLeft("event"));
+        Assert.Equal(isOn ? timeLeft : TimeSpan.Zero, calendar.GetEvetStageTimeLeft("event", "stage"));
     }
 
     [Theory]

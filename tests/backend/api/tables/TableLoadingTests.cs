@@ -170,6 +170,19 @@ public class TableLoadingTests : TableServerTest<CorvelContext>
     }
 
     [Fact]
+    public void A_server_without_versions_costs_the_cache_no_file()
+    {
+        Ship(("other", 5, Old));
+        Cache("7_Items.json.gz", Pack(New));
+        Cache("7_other.json.gz", Pack(New));
+
+        Await(shop.Load());
+
+        Assert.Equal((LoadingLocation.Cache, 2), Outcome);
+        Assert.Equal(["7_Items.json.gz", "7_other.json.gz"], Cached);
+    }
+
+    [Fact]
     public void A_load_that_threw_does_not_poison_the_next()
     {
         Platform.BuiltInFiles["corvel_tables.json"] = [.. "{"u8];

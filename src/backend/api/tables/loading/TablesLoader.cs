@@ -61,11 +61,12 @@ public sealed partial class TablesLoader
         await builtInTablesListService.InitializeAsync(cancellation);
         if (fallbackEnabled) RemoveOutdatedCache();
 
-        var versions = loadExternal ? await versionsLoader.Load(cancellation) : [];
+        var (versions, fromServer) = loadExternal ? await versionsLoader.Load(cancellation) : ([], false);
         if (!await LoadAll(versions, cancellation))
             return loadExternal && fallbackEnabled && await LoadAll([], cancellation);
 
-        RemoveMisversionedCache(versions);
+        // Judged by the built-in versions, newer files would go, and the only copy of a table that does not ship.
+        if (fromServer) RemoveMisversionedCache(versions);
         return true;
     }
 

@@ -22,15 +22,15 @@ public sealed class TablesVersionsLoader(BuiltInTablesListService builtInTables,
     /// <summary>Each call moves on to the next base URL.</summary>
     public static string GetVersionsUrl() => TablesConfig.GetTablesPath(next: true) + "version.json";
 
-    public async Task<Versions> Load(CancellationToken cancellation)
+    public async Task<(Versions Versions, bool FromServer)> Load(CancellationToken cancellation)
     {
-        if (await Download(cancellation) is { } versions) return versions;
+        if (await Download(cancellation) is { } versions) return (versions, true);
 
         logger.LogTrace("LoadVersion Failed. Trying to use the built-in ones");
         analytics.TrackEvent("Tables - LoadVersion Failed");
         versions = [];
         foreach (var (name, version) in builtInTables.Items ?? []) versions[name] = version;
-        return versions;
+        return (versions, false);
     }
 
     /// <returns>Null when the text holds no list of tables. A text of another shape altogether throws.</returns>
