@@ -20,7 +20,7 @@ public sealed partial class TestGame
     public static TestGame StartOn(TestMirror[] mirrors, int level, Dictionary<string, object>? config = null) =>
         Start(
             level,
-            new(config ?? []) { ["cdn_images_root"] = TestMirror.List(mirrors) },
+            new(config ?? []) { ["cdn_images_root"] = TestMirror.List(mirrors), ["galleryEnabled"] = false },
             new() { ["FBPopup"] = 1 },
             arrange: () => Fakes.Ads.Interstitial.InStock = false);
 
