@@ -34,14 +34,13 @@ public sealed class DailyChallengeButton : TileButton
         if (TryShowTutorial() || progress.GetCurrentDayComplete())
         {
             dailyChallengeView.Show(fromMenu: true, afterReply: false);
+            startupView.Visible = false;
         }
         else
         {
             progress.SetSelectedDate(DailyChallengeService.GetCurrentDate());
             dailyChallengeView.PlaySelectedDay();
         }
-
-        startupView.Visible = false;
     }
 
     // The menu stays active while it is out of sight, and midnight or the server can change the day at any time.

@@ -56,7 +56,6 @@ public sealed partial class DailyChallengeLevelService
     private void OpenStage()
     {
         stage = new DailyStage(currentLevelDayDelta, DayProgress, totalDaysInBalance);
-        LevelView.OnStartButtonClicked();
         ShowShutter();
         LoadLevelData();
     }
@@ -64,6 +63,7 @@ public sealed partial class DailyChallengeLevelService
     private void ShowShutter()
     {
         shutterPopup = new Shutter { Name = "DailyChallengeShutter" };
+        shutterPopup.Shown += LevelView.OnStartButtonClicked;
         shutterPopup.Shown += DailyChallengeView.Instance.Hide;
         shutterPopup.Show();
         shutterPopup.ShowMagnifier(MagnifierDelaySeconds);

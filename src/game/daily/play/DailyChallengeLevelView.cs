@@ -13,6 +13,7 @@ public sealed class DailyChallengeLevelView(LevelScreen screen, MenuScreen start
 
     public event Action? SkipClicked;
 
+    /// <summary>The shutter has closed for a stage.</summary>
     public void OnStartButtonClicked() => startupView.Visible = false;
 
     public void SetLevelViewEnabled(bool enabled)

@@ -9,7 +9,7 @@ public sealed class StarProgress : SceneObject
     private const float FillSeconds = 0.45f;
 
     private static readonly (Vector2 Position, float Size, float Tilt)[] Arch =
-        [(new(-196, 20), 170, 14), (new(0, 54), 214, 0), (new(196, 20), 170, -14)];
+        [(new(-196, 20), 170, 14), (new(0, 50), 214, 0), (new(196, 20), 170, -14)];
 
     private static readonly ParticleStyle Sparkles = new()
     {
@@ -28,7 +28,7 @@ public sealed class StarProgress : SceneObject
 
     public StarProgress(int earned)
     {
-        (this.earned, Size, Margin) = (earned, new(608, 330), new(Bottom: 20));
+        (this.earned, Size, Margin) = (earned, new(608, 310), new(Bottom: 20));
         (bar.Anchor, bar.Maximum, bar.Value) = (Anchor.Bottom, Arch.Length, earned);
         sockets =
         [
