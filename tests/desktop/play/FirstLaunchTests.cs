@@ -4,11 +4,12 @@ namespace SecondLook.Desktop.Tests;
 
 public class FirstLaunchTests
 {
+    private const int FirstLevelWithPieces = 3;
     private const string WheelUp = "click 4";
     private const string WheelDown = "click --repeat 5 --delay 20 5";
 
     [Fact]
-    public void AStrangerPlaysThroughTheTutorialToALevelFromTheHost()
+    public void AStrangerPlaysThroughTheTutorialToALevelFromTheHostAndADailyStage()
     {
         using var display = new VirtualDisplay();
         using var game = new RealGame(display);
@@ -26,18 +27,50 @@ public class FirstLaunchTests
         {
             game.GoOnTo($"Level {level}");
             game.FindDifferences();
+            if (level == FirstLevelWithPieces) OpenAPuzzlePiece(game);
         }
 
         game.Press("MenuButton");
         game.WaitFor("StartButton", button => button is { Clickable: true, Text: "Level 6" });
+        WinADailyStage(game);
         game.Process.Terminate();
 
-        var finishes = File.ReadLines(Path.Combine(game.DataFolder, "analytics.jsonl"))
-            .Select(line => JsonNode.Parse(line))
-            .Where(report => (string?)report?["name"] == "Level finish")
-            .Select(report => report?["properties"])
-            .Select(finish => $"{finish?["level"]} {finish?["result"]}, {finish?["misclicks"]} misses");
-        Assert.Equal(Enumerable.Range(1, 5).Select(level => $"{level} WIN, 0 misses"), finishes.Distinct());
-        Assert.Contains("/levels/5_data.json загружено", File.ReadAllText(Path.Combine(game.DataFolder, "game.log")));
+        Assert.Equal(
+            Enumerable.Range(1, 5).Select(level => $"{level} WIN, 0 misses"),
+            Finishes(game, "Level finish", missesKey: "misclicks"));
+        Assert.EndsWith("WIN, 0 misses", Assert.Single(Finishes(game, "Daily level finish", missesKey: "missClicks")));
+        var log = File.ReadAllText(Path.Combine(game.DataFolder, "game.log"));
+        Assert.Contains("/levels/5_data.json загружено", log);
+        Assert.Matches(@"/daily/\d+_data.json загружено", log);
     }
+
+    private static void OpenAPuzzlePiece(RealGame game)
+    {
+        game.Press("NextButton");
+        game.WaitForText("PiecesLeft", "x2");
+        game.Press("Piece4");
+        game.WaitForText("PiecesLeft", "x1");
+        game.WaitUntil(() => game.Objects.All(shown => shown.Name != "Piece4"), "the piece to come off");
+    }
+
+    private static void WinADailyStage(RealGame game)
+    {
+        game.Press("DailyButton");
+        game.WaitFor("DailyChallengeTutoral");
+        game.Press("CloseButton");
+        game.Press("PlayButton");
+        game.GoOnTo("Stage 1 of 3");
+        game.FindDifferences();
+        game.WaitFor("DayStar");
+        game.Press("MenuButton");
+        game.WaitFor("PlayButton", button => button.Clickable);
+    }
+
+    private static IEnumerable<string> Finishes(RealGame game, string reportName, string missesKey) =>
+        File.ReadLines(Path.Combine(game.DataFolder, "analytics.jsonl"))
+            .Select(line => JsonNode.Parse(line))
+            .Where(report => (string?)report?["name"] == reportName)
+            .Select(report => report?["properties"])
+            .Select(finish => $"{finish?["level"]} {finish?["result"]}, {finish?[missesKey]} misses")
+            .Distinct();
 }
