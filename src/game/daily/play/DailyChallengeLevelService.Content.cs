@@ -25,7 +25,7 @@ public sealed partial class DailyChallengeLevelService
         foreach (var picture in DailyStageCache.ListPictures()) loadedLevels.Request(picture);
     }
 
-    /// <summary>Deletes the loaded stages from the cache, and frees all but the one that is still on the screen.</summary>
+    /// <summary>Deletes the loaded stages from the cache, and frees all but the one on the screen.</summary>
     public void ClearLoadedLevels()
     {
         foreach (var picture in loadedLevels.Pictures) DailyChallengeLevelDataLoader.FilesOf(picture).DeleteFromCache();
@@ -51,7 +51,8 @@ public sealed partial class DailyChallengeLevelService
 
     private void LoadAdditionalImages()
     {
-        for (var index = 1; index < IMAGES_PER_DAY; index++) loadedLevels.Request((stage with { Index = index }).ImageId);
+        for (var index = 1; index < IMAGES_PER_DAY; index++)
+            loadedLevels.Request((stage with { Index = index }).ImageId);
     }
 
     private DailyChallengeLevelDataLoader StartLoader(int picture)

@@ -2,7 +2,7 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>The celebration after a stage: the day's stars, and the way to the next stage or back to the calendar.</summary>
+/// <summary>The celebration after a stage: the day's stars, and the way on or back to the calendar.</summary>
 public sealed class DailyChallengeWinPopup : LevelDialog
 {
     private readonly DailyChallengeLevelService service;

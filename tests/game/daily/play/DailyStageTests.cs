@@ -23,7 +23,8 @@ public class DailyStageTests
         game.WaitFor("CalendarScreen");
         Assert.False(game.IsShown("Picture1"));
         Assert.Equal(
-            ["BREAK 0 2 1 1 0 3"], game.StageResults("stage", "diffsFound", "missClicks", "hints", "zone0id", "zone1id"));
+            ["BREAK 0 2 1 1 0 3"],
+            game.StageResults("stage", "diffsFound", "missClicks", "hints", "zone0id", "zone1id"));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed partial class TestGame
     public string[] CachedStages =>
         [.. Directory.GetFiles(DataFolder, "daily_*").Select(Path.GetFileName).OfType<string>().Order()];
 
-    /// <summary>Starts in the menu, on the day of the installation, with the daily challenge already explained.</summary>
+    /// <summary>Starts in the menu, on the install day, with the daily challenge already explained.</summary>
     public static TestGame StartForDaily(
         Dictionary<string, object>? config = null,
         string language = "en-US",
