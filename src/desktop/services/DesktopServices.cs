@@ -18,7 +18,7 @@ internal sealed class DesktopServices : IDisposable
         Outside.RemoteConfig = new HostRemoteConfig(server);
         Outside.StoreUpdate = new NoStoreUpdate();
         Outside.LinkOpener = new SystemLinkOpener();
-        Outside.SocialSdk = new HostSocialSdk();
+        Outside.SocialSdk = new HostSocialSdk(server);
         Outside.AdMediation = new CardAdMediation();
         Outside.ProductAnalytics = new JournalProductAnalytics(journal);
         Outside.AppMetrics = new JournalAppMetrics(journal);

@@ -18,9 +18,18 @@ public abstract class Component : SceneElement
         }
     } = true;
 
-    public override bool IsActiveInScene => owner is { IsActiveInScene: true };
+    public override bool IsActiveInScene => !IsDestroyed && owner is { IsActiveInScene: true };
 
     private protected override bool WantsToRun => Enabled;
+
+    /// <summary>Takes the component off its object, at once and for good. Its routines stop.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        MarkDestroyed();
+        RunDestroy();
+        owner?.Remove(this);
+    }
 
     internal void AttachTo(SceneObject sceneObject)
     {

@@ -123,6 +123,8 @@ public partial class SceneObject(string? name = null) : SceneElement
 
     public override string ToString() => Name;
 
+    internal void Remove(Component component) => components.Remove(component);
+
     internal void SyncTree()
     {
         if (!SelfAndAncestors().Last().IsRoot) return;

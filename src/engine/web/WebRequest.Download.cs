@@ -9,7 +9,7 @@ public sealed partial class WebRequest
 
     private ITimer? deadline;
 
-    private void StartDownload(Uri address, float timeoutSeconds, int sizeLimit)
+    private void StartDownload(HttpRequestMessage message, float timeoutSeconds, int sizeLimit)
     {
         if (timeoutSeconds > 0)
         {
@@ -23,10 +23,11 @@ public sealed partial class WebRequest
         Task.Run(async () =>
         {
             using var atQuit = MainThread.Closed.Register(stop.Cancel);
+            using var sent = message;
             Outcome outcome;
             try
             {
-                outcome = await DownloadAsync(address, sizeLimit);
+                outcome = await DownloadAsync(message, sizeLimit);
             }
             catch (Exception failure)
             {
@@ -37,11 +38,14 @@ public sealed partial class WebRequest
         });
     }
 
-    private async Task<Outcome> DownloadAsync(Uri address, int sizeLimit)
+    private async Task<Outcome> DownloadAsync(HttpRequestMessage message, int sizeLimit)
     {
-        using var response = await Client.Value.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, stop.Token);
+        using var response = await Client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, stop.Token);
         if (!response.IsSuccessStatusCode)
-            return new Outcome(Error: $"{(int)response.StatusCode} {response.ReasonPhrase}", IsHttpError: true);
+        {
+            var error = $"{(int)response.StatusCode} {response.ReasonPhrase}";
+            return new Outcome(Error: error, IsHttpError: true, Status: response.StatusCode);
+        }
 
         var length = response.Content.Headers.ContentLength;
         if (length > sizeLimit) return TooLarge;

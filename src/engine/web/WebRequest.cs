@@ -1,3 +1,4 @@
+using System.Net;
 using System.Runtime.CompilerServices;
 using System.Text;
 
@@ -43,6 +44,9 @@ public sealed partial class WebRequest : Wait, IDisposable
     /// <summary>The server answered with a status other than success, or the file does not exist.</summary>
     public bool IsHttpError { get; private set; }
 
+    /// <summary>The status of an HTTP error; null for any other outcome, and for a file.</summary>
+    public HttpStatusCode? ErrorStatus { get; private set; }
+
     public string? Error { get; private set; }
 
     /// <summary>The body; empty unless the request succeeded.</summary>
@@ -59,9 +63,17 @@ public sealed partial class WebRequest : Wait, IDisposable
 
         var request = new WebRequest(url);
         if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
-            request.StartDownload(address, timeoutSeconds, sizeLimit);
+            request.StartDownload(new HttpRequestMessage(HttpMethod.Get, address), timeoutSeconds, sizeLimit);
         else
             MainThread.Post(() => request.Finish(new Outcome(Error: "Unsupported address")));
+        return request;
+    }
+
+    /// <summary>Sends a message with a method, headers or a body of its own, and disposes of it.</summary>
+    public static WebRequest Send(HttpRequestMessage message, float timeoutSeconds)
+    {
+        var request = new WebRequest($"{message.RequestUri}");
+        request.StartDownload(message, timeoutSeconds, DefaultSizeLimit);
         return request;
     }
 
@@ -86,11 +98,13 @@ public sealed partial class WebRequest : Wait, IDisposable
     {
         if (IsDone) return;
         (Bytes, Error, IsHttpError, IsDone) = (outcome.Body ?? [], outcome.Error, outcome.IsHttpError, true);
+        ErrorStatus = outcome.Status;
         Interlocked.Decrement(ref underWay);
         deadline?.Dispose();
         stop.Cancel();
         completion.SetResult(this);
     }
 
-    private sealed record Outcome(byte[]? Body = null, string? Error = null, bool IsHttpError = false);
+    private sealed record Outcome(
+        byte[]? Body = null, string? Error = null, bool IsHttpError = false, HttpStatusCode? Status = null);
 }

@@ -28,6 +28,9 @@ public sealed class AppDataContainer
 
     public string PushAppId { get; init; } = "";
 
+    /// <summary>The social network's host, for the photos of a profile that names none.</summary>
+    public string SocialGraphHost { get; init; } = "";
+
     /// <summary>Where a pleased player is sent to rate the game; empty when it is in no store.</summary>
     public string StoreUrl { get; init; } = "";
 

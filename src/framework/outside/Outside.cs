@@ -14,7 +14,8 @@ public static class Outside
 
     public static ILinkOpener LinkOpener { get => Given(field); set; }
 
-    public static ISocialSdk SocialSdk { get => Given(field); set; }
+    /// <summary>It is the <see cref="SocialSession"/> too.</summary>
+    public static ISocialSdk SocialSdk { get => Given(field); set => SocialSession = field = value; }
 
     public static IAdMediation AdMediation { get => Given(field); set; }
 

@@ -1,14 +1,31 @@
 namespace Quenza.Framework;
 
-/// <summary>The social network.</summary>
-public interface ISocialSdk
+/// <summary>The social network. It answers on the main thread, and every call that takes a handler answers once.</summary>
+public interface ISocialSdk : ISocialSession
 {
     bool IsInitialized { get; }
 
     /// <param name="onComplete">Called when the start has ended, with or without success.</param>
     /// <param name="onHideGame">Gets false when the network's screens cover the game, and true when they go.</param>
-    void Init(Action onComplete, Action<bool> onHideGame);
+    void Init(Action onComplete, Action<bool>? onHideGame = null);
 
     /// <summary>Tells the network that the game was started.</summary>
     void ActivateApp();
+
+    /// <summary>Asks the player to log in. When they decline, the answer has no error and nobody is logged in.</summary>
+    void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<SocialAnswer> onAnswer);
+
+    void LogOut();
+
+    /// <summary>A GET request to the network's graph, in the name of the player.</summary>
+    void GetGraph(string path, IReadOnlyDictionary<string, string> form, Action<SocialAnswer> onAnswer);
+
+    /// <summary>The link that the game was opened by; empty when there is none.</summary>
+    void GetAppLink(Action<string> onAnswer);
+}
+
+/// <summary>What the social network answered: its raw text, or what went wrong.</summary>
+public sealed record SocialAnswer(string RawResult = "", string Error = "")
+{
+    public bool Failed => Error.Length > 0;
 }

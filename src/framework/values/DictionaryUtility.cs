@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quenza.Framework;
 
 /// <summary>Typed reads of a map of untyped values. None of them throws.</summary>
@@ -15,6 +17,11 @@ public static class DictionaryUtility
     public static T? SafeGetValue<T>(
         IReadOnlyDictionary<string, object?>? map, string key, T? defaultValue = default) =>
         TryGetValue(map, key, out T? value) ? value : defaultValue;
+
+    /// <summary>Finds only what is stored as a text, and converts nothing.</summary>
+    public static bool TryGetString(
+        IReadOnlyDictionary<string, object?>? map, string key, [NotNullWhen(true)] out string? text) =>
+        (text = map?.GetValueOrDefault(key) as string) is not null;
 
     /// <summary>A stored null counts as found when <typeparamref name="T"/> can hold it.</summary>
     public static bool TryGetValue<T>(IReadOnlyDictionary<string, object?>? map, string key, out T? value)

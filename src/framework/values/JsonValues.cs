@@ -33,6 +33,21 @@ public static class JsonValues
         _ => throw new JsonException("The text is not a JSON object."),
     };
 
+    /// <summary>As <see cref="ParseObject"/>, but false where that would throw.</summary>
+    public static bool TryParseObject(string text, out Dictionary<string, object?>? map)
+    {
+        try
+        {
+            map = ParseObject(text);
+            return true;
+        }
+        catch (JsonException)
+        {
+            map = null;
+            return false;
+        }
+    }
+
     public static string Write(object? value) => JsonSerializer.Serialize(value, Plain);
 
     private static object? ToValue(JsonElement element) => element.ValueKind switch

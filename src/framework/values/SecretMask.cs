@@ -2,18 +2,38 @@ using System.Text.RegularExpressions;
 
 namespace Quenza.Framework;
 
-/// <summary>Takes passwords, tokens and the client key out of whatever is logged or reported.</summary>
+/// <summary>Takes passwords, tokens, the client key and the social profile out of whatever is logged or reported.</summary>
 public static partial class SecretMask
 {
     public const string Mask = "***";
 
     private const string SecretNames = "auth|authInt|password|passphrase|token|access_?token|ckey|client_key";
 
+    private const string MaskedMember = "${name}${escape}\"" + Mask + "${escape}\"";
+
+    // "escape" is the run of backslashes before each quote: empty in plain JSON, longer in JSON quoted as a string.
+    private const string OpeningQuote = """(?<!\\)(?<escape>\\*)" """;
+    private const string Value =
+        """
+        (?: \k<escape>"
+            (?> \k<escape>\\ (?:\k<escape>["\\]|.) | (?!\k<escape>"). )*
+            (?:\k<escape>")?
+          | -?\d[\d.e+-]* )
+        """;
+
+    // An attribute travels as {"key": ..., "val": ...}, in either order.
+    private const string ProfileKey = """ "key\\*" \s*:\s* \\*"facebookBlob\\*" """;
+    private const string ValName = $"""(?<name> {OpeningQuote} val \k<escape>" \s*:\s* )""";
+
+    private const RegexOptions JsonOptions =
+        RegexOptions.IgnoreCase | RegexOptions.IgnorePatternWhitespace | RegexOptions.Singleline;
+
     /// <summary>Masks the secret members of JSON, also cut off or quoted inside JSON, and of URL queries.</summary>
     public static string Apply(string? text)
     {
         if (string.IsNullOrEmpty(text)) return "";
-        var masked = JsonMember().Replace(text, "${name}${escape}\"" + Mask + "${escape}\"");
+        var masked = JsonMember().Replace(text, MaskedMember);
+        masked = ProfileAttribute().Replace(masked, MaskedMember);
         return QueryParameter().Replace(masked, "${name}" + Mask);
     }
 
@@ -26,17 +46,15 @@ public static partial class SecretMask
     [GeneratedRegex($"^(?:{SecretNames})$", RegexOptions.IgnoreCase)]
     private static partial Regex SecretName();
 
-    // "escape" is the run of backslashes before each quote: empty in plain JSON, longer in JSON quoted as a string.
+    [GeneratedRegex($"""(?<name> {OpeningQuote} (?:{SecretNames}) \k<escape>" \s*:\s* ) {Value}""", JsonOptions)]
+    private static partial Regex JsonMember();
+
     [GeneratedRegex(
         $"""
-        (?<name> (?<!\\)(?<escape>\\*)" (?:{SecretNames}) \k<escape>" \s*:\s* )
-        (?: \k<escape>"
-            (?> \k<escape>\\ (?:\k<escape>["\\]|.) | (?!\k<escape>"). )*
-            (?:\k<escape>")?
-          | -?\d[\d.e+-]* )
+        {ValName} (?: (?<= {ProfileKey} \s*,\s* \k<name> ) {Value} | (?>{Value}) (?= \s*,\s* \\* {ProfileKey} ) )
         """,
-        RegexOptions.IgnoreCase | RegexOptions.IgnorePatternWhitespace | RegexOptions.Singleline)]
-    private static partial Regex JsonMember();
+        JsonOptions)]
+    private static partial Regex ProfileAttribute();
 
     [GeneratedRegex($"""(?<name>[?&](?:{SecretNames})=)[^&\s"\\]*""", RegexOptions.IgnoreCase)]
     private static partial Regex QueryParameter();

@@ -40,6 +40,7 @@ public sealed class TestControls : SceneObject
 
     private static void OnClearDataClick()
     {
+        if (Outside.SocialSdk.IsLoggedIn) FBController.LogOut();
         Preferences.DeleteAll();
         Preferences.Save();
     }

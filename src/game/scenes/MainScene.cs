@@ -41,6 +41,10 @@ public static class MainScene
             Root(galleryPictures),
             Root(new GalleryController(levelLoader, menuLogic, galleryButton, galleryView, galleryPictures)),
             Root(new OfflineBlocker()),
+            Root(new Server()),
+            Root(new Network { fbButton = menu.SocialPlace }),
+            Root(new UserDataConflictResolver()),
+            Root(new FBController { Button = menu.SocialPlace.Add(new SocialButton()) }),
         ];
     }
 

@@ -26,11 +26,17 @@ public sealed partial class LevelLoader
         }
 
         AnalyticCore.Instance?.CastWindowShown("fbPopup");
-        facebookPopup = new SocialOfferPopup(onLogin: CloseFBPopup, onDecline: () =>
-        {
-            CloseFBPopup();
-            DevicePrefsHelper.Instance?.SetInt(OfferDeclinedPref, 1);
-        });
+        facebookPopup = new SocialOfferPopup(
+            onLogin: () =>
+            {
+                CloseFBPopup();
+                FBController.Instance.Login();
+            },
+            onDecline: () =>
+            {
+                CloseFBPopup();
+                DevicePrefsHelper.Instance?.SetInt(OfferDeclinedPref, 1);
+            });
         facebookPopup.Show();
     }
 

@@ -29,6 +29,13 @@ public sealed partial class LevelLoader
     public void OnStartBtActivated()
     {
         if (VisualLevel != 0) return;
+        if (AccountConflict.IsPending)
+        {
+            // The player is about to be asked in the menu, and may go on from a later level.
+            startupView.StartButton.Interactable = true;
+            return;
+        }
+
         After(Wait.Until(() => ATTInit.Ready), () =>
         {
             OnStartLevelClick();

@@ -5,8 +5,9 @@ namespace SecondLook;
 /// <summary>Leads from level to level: it owns the level counters, loads ahead, and opens each level.</summary>
 public sealed partial class LevelLoader : Component, ILevelProgress
 {
-    private const string VisualLevelPref = "currentLevel";
-    private const string InternalLevelPref = "trueCurrentLevel";
+    public const string VisualLevelPref = "currentLevel";
+    public const string InternalLevelPref = "trueCurrentLevel";
+
     private const float NotificationDelaySeconds = 3;
 
     private readonly MenuScreen startupView;
@@ -46,6 +47,7 @@ public sealed partial class LevelLoader : Component, ILevelProgress
         LoadAdditionLevels();
 
         Log.Info("Уровень пройден, записываем данные на сервер");
+        Network.PushLevels(new LevelCounters(VisualLevel, InternalLevel));
         After(Wait.RealSeconds(NotificationDelaySeconds), () => Scenes.Find<NotificationsManager>()?.OnLevelComplete());
         AnalyticCore.Instance?.SetUserProperty("levelBest", $"{VisualLevel + 1}");
     }

@@ -6,15 +6,14 @@ namespace SecondLook;
 
 public sealed partial class DailyChallengeService
 {
-    private const string AccountKey = "id";
-
     /// <summary>The account that the device's list belongs to. It is stored, so a restart can't mix two up.</summary>
     private const string OwnerKey = "dailyProgressOwner";
 
-    private int[] savedDailyChallengeProgress = [];
-    private DateTime savedInstallDate;
+    // What is put aside at a collision is stored, since the player may quit before choosing.
+    private const string SavedProgressKey = "savedDailyProgress";
+    private const string SavedInstallDateKey = "savedInstallDate";
 
-    private static string Account => Preferences.GetString(AccountKey, "");
+    private static string Account => Preferences.GetString(Server.UserIdKey, "");
 
     /// <summary>
     /// Call it whenever the user data has arrived. With the same account as before, each day keeps the higher of the
@@ -35,13 +34,27 @@ public sealed partial class DailyChallengeService
     }
 
     /// <summary>At a binding collision: puts the progress aside for <see cref="KeepCurrentProgress"/>.</summary>
-    public void SaveLocalProgress() =>
-        (savedDailyChallengeProgress, savedInstallDate) = (dailyChallengeProgress, installDate);
+    public void SaveLocalProgress()
+    {
+        Preferences.SetString(SavedProgressKey, string.Join(';', dailyChallengeProgress));
+        StoreDate(SavedInstallDateKey, installDate);
+    }
+
+    /// <summary>Call it once the conflict is settled, so that no later one brings back these days.</summary>
+    public static void DropLocalProgress()
+    {
+        Preferences.DeleteKey(SavedProgressKey);
+        Preferences.DeleteKey(SavedInstallDateKey);
+    }
 
     /// <summary>The player keeps the device's data: what was put aside becomes the new account's progress.</summary>
     public void KeepCurrentProgress()
     {
-        if (savedDailyChallengeProgress.Length > 0) ReplaceProgress(savedDailyChallengeProgress, savedInstallDate);
+        if (PersistentIntList.ParseIntArray(Preferences.GetString(SavedProgressKey)) is { } saved
+            && TryReadDate(SavedInstallDateKey, out var countedFrom))
+        {
+            ReplaceProgress([.. saved], countedFrom);
+        }
     }
 
     /// <summary>The player takes the server's data, whose days count from the account's registration.</summary>

@@ -55,6 +55,12 @@ public sealed partial class DailyChallengeService : SceneSingleton<DailyChalleng
         TryGetInstallDate();
     }
 
+    private static bool TryReadDate(string key, out DateTime date) => DateTime.TryParseExact(
+        Preferences.GetString(key), InstallDateFormat, CultureInfo.InvariantCulture, default, out date);
+
+    private static void StoreDate(string key, DateTime date) =>
+        DevicePrefsHelper.Instance?.SetString(key, date.ToString(InstallDateFormat, CultureInfo.InvariantCulture));
+
     private void SetDailyProgressList()
     {
         DailyChallengeProgressPersistent.ConflictResolution = PersistentIntList.ResolutionMode.Custom;
@@ -64,8 +70,7 @@ public sealed partial class DailyChallengeService : SceneSingleton<DailyChalleng
 
     private void TryGetInstallDate()
     {
-        var stored = Preferences.GetString(InstallDateKey, "n/a");
-        if (DateTime.TryParseExact(stored, InstallDateFormat, CultureInfo.InvariantCulture, default, out installDate))
+        if (TryReadDate(InstallDateKey, out installDate))
         {
             Log.Info($"install date from prefs {installDate:yyyy MMMM dd}");
         }
@@ -76,10 +81,5 @@ public sealed partial class DailyChallengeService : SceneSingleton<DailyChalleng
         }
     }
 
-    private void StoreInstallDate(DateTime date)
-    {
-        installDate = date;
-        DevicePrefsHelper.Instance?.SetString(
-            InstallDateKey, date.ToString(InstallDateFormat, CultureInfo.InvariantCulture));
-    }
+    private void StoreInstallDate(DateTime date) => StoreDate(InstallDateKey, installDate = date);
 }

@@ -126,7 +126,7 @@ public sealed partial class AnalyticCore
 
     private void UserInitDataReceived()
     {
-        if (TestLogic.fetched && userPropsSetted) CastUserInit();
+        if (TestLogic.fetched && userPropsSetted && Network.Instance.advertisingIdReceived) CastUserInit();
     }
 
     private static string SystemLanguageName()

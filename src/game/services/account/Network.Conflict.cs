@@ -1,0 +1,88 @@
+using Quenza.Corvel.Api;
+using Quenza.Engine;
+
+namespace SecondLook;
+
+// After a switch to another account, the player says which progress stays.
+public sealed partial class Network
+{
+    /// <summary>The player is being asked.</summary>
+    private bool inResolve;
+    private Routine? resolveRoutine;
+
+    /// <summary>What shows the social login's button.</summary>
+    public SceneObject? fbButton { get; init; }
+
+    // A closing shutter still counts as the menu, but the level behind it is on its way.
+    private static bool IsPlayerInMenu() =>
+        Scenes.Find<LevelLoader>() is { InMenu: true }
+        && !DailyChallengeView.Instance.inDailyChallenge
+        && Scenes.Find<Shutter>() is null;
+
+    private static void CloseConflict()
+    {
+        DailyChallengeService.DropLocalProgress();
+        AccountConflict.IsPending = false;
+    }
+
+    private bool TryResolveUserData(UserAttributes account, bool levelsDiffer)
+    {
+        if (inResolve) return false;
+        var switchedInThisRun = oldId is not null && oldId != CurrentId && IsLoggedInToSocial;
+        if (!switchedInThisRun && !AccountConflict.IsPending) return false;
+        if (!levelsDiffer)
+        {
+            resolveRoutine?.Stop();
+            CloseConflict();
+            return false;
+        }
+
+        AccountConflict.IsPending = true;
+        AccountConflict.AccountLevels = LevelCounters.Of(account);
+        if (resolveRoutine is not { IsOver: false }) resolveRoutine = StartRoutine(ResolveInMenu());
+        return true;
+    }
+
+    private IEnumerator<Wait> ResolveInMenu()
+    {
+        while (!IsPlayerInMenu()) yield return Wait.NextFrame;
+        if (AccountConflict.AccountLevels.Shown != 0)
+        {
+            Log.Info("[Network] Resolve user data");
+            ResolveUserDataConflict();
+            yield break;
+        }
+
+        // An account without a single level has nothing to lose, so nobody is asked.
+        DailyChallengeService.Instance.KeepCurrentProgress();
+        ResolveUserDataConflictCallback(LevelCounters.OnDevice.Shown, LevelCounters.OnDevice.Internal);
+    }
+
+    private void ResolveUserDataConflict()
+    {
+        inResolve = true;
+        var (device, account) = (LevelCounters.OnDevice, AccountConflict.AccountLevels);
+        UserDataConflictResolver.Instance.ResolveUserData(
+            device.Shown, account.Shown, device.Internal, account.Internal, ResolveUserDataConflictCallback);
+        FBController.Instance.LoginProcess = false;
+        FBController.Instance.EnablePreloader(false);
+        fbButton?.Active = false;
+    }
+
+    private void ResolveUserDataConflictCallback(int absLevel, int trueLevel)
+    {
+        var levelLoader = Scenes.Require<LevelLoader>();
+        (levelLoader.VisualLevel, levelLoader.InternalLevel) = (absLevel, trueLevel);
+        Log.Info("Конфликт данных разрешён, запись на сервер");
+        DevicePrefsHelper.Instance?.SetInt(LevelLoader.VisualLevelPref, absLevel);
+        DevicePrefsHelper.Instance?.SetInt(LevelLoader.InternalLevelPref, trueLevel);
+
+        // Only now that the choice is stored. The account counts as merged, or the next reconnection could ask again.
+        CloseConflict();
+        (inResolve, oldId) = (false, CurrentId);
+
+        PushLevels(new LevelCounters(absLevel, trueLevel));
+        SetAdId();
+        SetDaysFromStart(absLevel + 1);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Quenza.Corvel.Api;
+using Quenza.Engine;
+
+namespace SecondLook;
+
+// What follows each reading of the account's attributes.
+public sealed partial class Network
+{
+    private const string DayKey = "day";
+    private const int SecondsPerDay = 86400;
+
+    /// <summary>The account of this run's last merge.</summary>
+    private string? oldId;
+    private bool firstUpdate = true;
+
+    private static string CurrentId => Preferences.GetString(Server.UserIdKey, "0");
+
+    public void OnDataUpdated()
+    {
+        if (Server.Instance.CurrentUserData is not { } account) return;
+        Log.Info("Данные пользователя получены и применены");
+        var levelsDiffer = account.currentLevel.GetValue() != LevelCounters.OnDevice.Shown + 1;
+        Log.Info("Условия мержа:");
+        foreach (var holds in new[] { levelsDiffer, !inResolve, oldId is not null, oldId != CurrentId, IsLoggedInToSocial })
+            Log.Info($"{holds}");
+
+        if (IsLoggedInToSocial && string.IsNullOrEmpty(account.facebookBlob.GetValue())) PushSocialProfile();
+        if (TryResolveUserData(account, levelsDiffer)) return;
+        if (!inResolve && IsLoggedInToSocial) PushLevelsUnlessBehind(account);
+
+        oldId = CurrentId;
+        if (firstUpdate) SetAdId();
+        AnalyticCore.Instance?.SetUserProperty("socialId", Preferences.GetString(SocialIdKey));
+        SetDaysFromStart(account.currentLevel.GetValue());
+        firstUpdate = false;
+    }
+
+    private static void PushLevelsUnlessBehind(UserAttributes account)
+    {
+        if (LevelCounters.OnDevice.Shown >= LevelCounters.Of(account).Shown) PushLevels(LevelCounters.OnDevice);
+    }
+
+    private static void SetDaysFromStart(int level)
+    {
+        // Without a registration time, 1970 would be the install date for good.
+        if (Server.Instance.CurrentUserData?.regTS.GetValue() is { } registered and > 0) StoreDays(registered);
+        AnalyticCore.Instance?.RefreshFields(level);
+        EventController.Invoke(EventMessage.UserInitDataReceived);
+    }
+
+    private static void StoreDays(int registered)
+    {
+        var age = Application.Clock.GetUtcNow().ToUnixTimeSeconds() - registered;
+        DevicePrefsHelper.Instance?.SetInt(DayKey, (int)(age / SecondsPerDay) + 1);
+        if (Preferences.HasKey(DailyChallengeService.InstallDateKey)) return;
+        DevicePrefsHelper.Instance?.SetString(
+            DailyChallengeService.InstallDateKey,
+            DateTimeOffset.FromUnixTimeSeconds(registered)
+                .ToString(DailyChallengeService.InstallDateFormat, CultureInfo.InvariantCulture));
+    }
+}

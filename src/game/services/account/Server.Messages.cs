@@ -1,0 +1,99 @@
+using Quenza;
+using Quenza.Corvel;
+using Quenza.Corvel.Api;
+using Quenza.Engine;
+using Quenza.Framework;
+
+namespace SecondLook;
+
+// What the backend has to say.
+public sealed partial class Server
+{
+    /// <summary>The preference that holds the backend's id of the account last logged in to.</summary>
+    public const string UserIdKey = "id";
+
+    /// <summary>The account's attributes; null until they have been read.</summary>
+    public UserAttributes? CurrentUserData { get; private set; }
+
+    public string ConnectionID { get; private set; } = "";
+
+    public void UpdateUserData()
+    {
+        var session = Corvel.Communicator.Lifetime;
+        Corvel.Api.UserAttr.GetAll((errorCode, data) =>
+        {
+            // The answer comes a turn after its message, and by then the account may have been left.
+            if (!session.IsCancellationRequested) OnUserDataUpdated(errorCode, data);
+        });
+    }
+
+    private static void OnConnectionSucceeded() => AnalyticCore.Instance?.CastServerConnect("success");
+
+    private static void OnUserLogin(string errorCode, CorvelObject data)
+    {
+        if (errorCode != CorvelErrorCodes.OK) return;
+        var id = data.SafeGetString("id");
+        DevicePrefsHelper.Instance?.SetString(UserIdKey, id);
+        Network.OnLogin();
+        AnalyticCore.Instance?.SetUserId(id);
+    }
+
+    private void ProcessCorvelMessage(string messageType, string errorCode, CorvelObject? data, int requestID)
+    {
+        Log.Info($"<color=cyan>[ServerService]: </color>ProcessCorvelMessage - {messageType} => "
+            + $"ErrorCode: {errorCode} - Data: {SecretMask.Apply(data?.ToJSONString())}");
+        data ??= [];
+        EventController.Invoke(EventMessage.OnServerResponse, messageType, errorCode, data, requestID);
+        switch (messageType)
+        {
+            case CorvelMessageTypes.USER_LOGIN:
+                ConnectionID = data.SafeGetString("connectionID");
+                OnUserLogin(errorCode, data);
+                break;
+            case "user.level":
+                Log.Error("User level");
+                break;
+        }
+    }
+
+    private void OnLoginSucceeded()
+    {
+        if (Corvel.Auth.JustRegistered) AnalyticCore.Instance?.CastServerRegister("success");
+    }
+
+    private void OnConnectionFailed(bool willRestore)
+    {
+        if (willRestore) return;
+        AnalyticCore.Instance?.CastServerDisconnect();
+        Log.Error("OnConnectionFailed");
+        RestartSoon();
+    }
+
+    private void OnAccountBindingCollision(AuthBinding binding, string userName)
+    {
+        DailyChallengeService.Instance.SaveLocalProgress();
+        binding.ResetAuth(errorCode =>
+        {
+            if (errorCode != CorvelErrorCodes.OK)
+            {
+                Log.Error("ResetAuth failed");
+                return;
+            }
+
+            // The device now holds the other account's credentials, so this must outlast a quit from here on.
+            AccountConflict.IsPending = true;
+            Log.Info("[Server] OnAccountBindingCollision start relogin");
+            ReLogin();
+        });
+        Log.Error("===========ACCOUNT BIND COLLISION==========");
+    }
+
+    private void OnUserDataUpdated(string errorCode, UserAttributes data)
+    {
+        // Anything else leaves the attributes at their defaults, which are not the server's.
+        if (errorCode != CorvelErrorCodes.OK) return;
+        CurrentUserData = data;
+        DailyChallengeService.Instance.UpdateDailyChallengeProgress();
+        Network.Instance.OnDataUpdated();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Quenza.Corvel.Api;
+using Quenza.Corvel.Platform;
+using Quenza.Engine;
+using Quenza.Framework.Persistent;
+
+namespace SecondLook;
+
+/// <summary>Runs the session with the backend, and starts it anew a second after every loss.</summary>
+public sealed partial class Server : SceneSingleton<Server>
+{
+    private const float RestartSeconds = 1;
+
+    private RoutineTask? restartRoutine;
+
+    /// <summary>Reading it revives a disposed context, with a new communicator and API service.</summary>
+    public CorvelApiContext Corvel => CorvelApiContext.Default;
+
+    /// <summary>False before the start, and when the settings name no backend.</summary>
+    public bool HasSession { get; private set; }
+
+    public bool IsReconnect { get; private set; }
+
+    public void ServerInit() => Init();
+
+    public void Init()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        StartServer();
+    }
+
+    public void StartServer()
+    {
+        // At every start, because after a re-login the API service is another.
+        PersistentValuesService.CreateWithCorvelApiService(Corvel.Api);
+        RemoveCorvelListeners();
+        AddCorvelListeners();
+
+        HasSession = TryConfigure();
+        if (!HasSession)
+        {
+            Log.Warning("[Server] No usable backend settings: playing without an account");
+            return;
+        }
+
+        Corvel.Communicator.AllowRequestsToWaitForLogin = true;
+        Corvel.Communicator.RestoreConnectionAttempts = 0;
+        Corvel.Auth.AutomaticallyBindCollisions = false;
+        Corvel.Auth.UseDefaultBindings = false;
+        Corvel.Auth.GetBinding<FacebookBinding>(create: true);
+        Corvel.Communicator.Start();
+    }
+
+    /// <summary>Ends the session. The next one logs in with whatever credentials are stored by then.</summary>
+    public void ReLogin()
+    {
+        Corvel.Auth.ClearAllBindings();
+        Log.Info("[Server] Relogin call corvel api dispose");
+        RemoveCorvelListeners();
+        Corvel.Dispose();
+        CurrentUserData = null;
+        RestartSoon();
+    }
+
+    private bool TryConfigure()
+    {
+        if (TestLogic.Instance.GetCorvelConfig() is not { } settings) return false;
+        var config = Corvel.Config;
+        try
+        {
+            config.Initialize(settings);
+        }
+        catch (InvalidCastException)
+        {
+            return false;
+        }
+
+        return config.CheckUdpAvailable() || config.CheckWebSocketAvailable() || config.CheckHttpAvailable();
+    }
+
+    private void AddCorvelListeners()
+    {
+        Corvel.Communicator.MessageReceived += ProcessCorvelMessage;
+        Corvel.Communicator.ConnectionSucceeded += OnConnectionSucceeded;
+        Corvel.Communicator.ConnectionFailed += OnConnectionFailed;
+        Corvel.Auth.AccountBindingCollision += OnAccountBindingCollision;
+        Corvel.Auth.LoginSucceeded += OnLoginSucceeded;
+        EventController.AddListener<bool>(EventMessage.Disconnect, OnConnectionFailed);
+    }
+
+    private void RemoveCorvelListeners()
+    {
+        Corvel.Communicator.MessageReceived -= ProcessCorvelMessage;
+        Corvel.Communicator.ConnectionSucceeded -= OnConnectionSucceeded;
+        Corvel.Communicator.ConnectionFailed -= OnConnectionFailed;
+        Corvel.Auth.AccountBindingCollision -= OnAccountBindingCollision;
+        Corvel.Auth.LoginSucceeded -= OnLoginSucceeded;
+        EventController.RemoveListener<bool>(EventMessage.Disconnect, OnConnectionFailed);
+    }
+
+    private void RestartSoon()
+    {
+        restartRoutine?.Stop();
+        restartRoutine = RoutineController.StartRoutine(Restart());
+    }
+
+    private IEnumerator<Wait> Restart()
+    {
+        yield return Wait.Seconds(RestartSeconds);
+        IsReconnect = true;
+        Log.Error("Reconnect");
+        StartServer();
+    }
+}
