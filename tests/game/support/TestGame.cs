@@ -23,6 +23,10 @@ public sealed partial class TestGame : TestEngine
     /// <param name="config">Remote values; what is no string stands for its JSON text.</param>
     /// <param name="arrange">Runs inside before every start, once the fakes are in place.</param>
     /// <param name="waitForMainScene">False stops before the first frame.</param>
+    /// <param name="withAccount">
+    /// Connects to the backend and signs in to the host. Their answers come in real time, at no frame that a test could
+    /// foresee, so without this the game plays with no account.
+    /// </param>
     public static TestGame Start(
         int level = 1,
         Dictionary<string, object>? config = null,
@@ -33,7 +37,8 @@ public sealed partial class TestGame : TestEngine
         string? dataFolder = null,
         Uri? server = null,
         Action? arrange = null,
-        bool waitForMainScene = true)
+        bool waitForMainScene = true,
+        bool withAccount = false)
     {
         var allPrefs = ProgressUpTo(level);
         foreach (var (key, value) in prefs ?? []) allPrefs[key] = value;
@@ -44,6 +49,7 @@ public sealed partial class TestGame : TestEngine
             Config = config ?? [],
             Window = window,
             WaitsForMainScene = waitForMainScene,
+            WithAccount = withAccount,
         };
         game.Boot();
         return game;
@@ -52,6 +58,8 @@ public sealed partial class TestGame : TestEngine
     private (int Width, int Height)? Window { get; init; }
 
     private bool WaitsForMainScene { get; init; }
+
+    private bool WithAccount { get; init; }
 
     protected override void Boot()
     {
@@ -63,6 +71,8 @@ public sealed partial class TestGame : TestEngine
             if (Window is var (width, height)) Screen.Resize(width, height);
             Outside.ServerUrl = Server;
             Fakes.Install();
+            if (WithAccount) Outside.SocialSdk = new HostSocialSdk(Server);
+            else Fakes.RemoteConfig.Values["corvel_service"] = "{}";
             foreach (var (key, value) in remoteValues) Fakes.RemoteConfig.Values[key] = value;
             arrange?.Invoke();
             Game.Start();
