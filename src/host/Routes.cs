@@ -21,7 +21,7 @@ internal sealed class Routes(
         {
             ("GET" or "HEAD", ["ping"]) => context.SendStatus(StatusCodes.Status204NoContent),
             ("GET", ["config"]) => config.Answer(context),
-            ("GET" or "HEAD", ["version.json"] or [Levels, "version.json"]) => ContentEndpoint.Version(context),
+            ("GET" or "HEAD", ["lmq" or Levels, "version.json"]) => ContentEndpoint.Version(context),
             ("GET" or "HEAD", [Levels, "images.json"]) => ContentEndpoint.LevelCount(context),
             ("GET" or "HEAD", [Levels, "hashes.json"]) => content.Hashes(context),
             ("GET" or "HEAD", [Levels, var file]) => content.Painted(context, Series.Levels, file),

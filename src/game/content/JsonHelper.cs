@@ -12,5 +12,5 @@ public static class JsonHelper
     /// <summary>Writes an object whose member "array" holds the array.</summary>
     public static string arrayToJson<T>(T[] array) => JsonSerializer.Serialize(new Wrapper<T>(array));
 
-    private sealed record Wrapper<T>(T[]? array);
+    public sealed record Wrapper<T>(T[]? array);
 }

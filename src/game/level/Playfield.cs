@@ -5,23 +5,20 @@ namespace SecondLook;
 /// <summary>All that makes the level screen playable, whichever of the level players runs a level on it.</summary>
 public sealed class Playfield : SceneObject
 {
-    private readonly CameraRender cameraRender;
     private readonly List<SceneObject> autotestMarks = [];
 
     public Playfield(LevelScreen screen, ILevelProgress progress)
     {
         Screen = screen;
-        cameraRender = new CameraRender(screen.Stage);
         Tutorial = new TutorialLogic(screen, Players);
         Marks = new MarksController(screen, Players, progress);
         Checker = new DifferenceChecker(screen, Players, Marks, Tutorial);
         Zoom = new PictureScailer(screen, Players, Tutorial);
         HintButton = new HintButton(screen.HintButton, progress);
-        Tips = new TipController(screen.HintButton, Players, progress);
-        TimeOver = new TimeOver(Tips);
         Components =
         [
             Tutorial, Marks, Checker, Zoom, HintButton, Tips,
+            new CameraRender(),
             new PictureMover(screen, Players, Tutorial),
             new PictureBoundsFixer(screen.Stage),
         ];
@@ -40,16 +37,16 @@ public sealed class Playfield : SceneObject
 
     public HintButton HintButton { get; }
 
-    public TipController Tips { get; }
+    public TipController Tips { get; } = new();
 
     public TutorialLogic Tutorial { get; }
 
-    public TimeOver TimeOver { get; }
+    public TimeOver TimeOver { get; } = new();
 
     /// <summary>Sets the pictures, the marks, the counter and the clock up for a run that is about to start.</summary>
     public void Prepare(LevelRun run)
     {
-        cameraRender.SetImage(Screen.Pictures.First, Screen.Pictures.Second);
+        CameraRender.Instance.SetImage(Screen.Pictures.First, Screen.Pictures.Second);
         Screen.Stage.Show(run.Level);
         Checker.OnLevelLoaded(run.Level);
         Marks.OnLevelLoaded(run.Level);

@@ -17,26 +17,27 @@ public static class RateAppController
         Log.Info("mailto string: " + address);
 
         Outside.StoreRating.RequestRating(new RatingDialogContent(
-            Text("Title"),
-            Text("Message"),
-            Text("LowRatingMessage"),
-            Text("HighRatingMessage"),
-            Text("PostponeButtonText"),
-            Text("RefuseButtonText"),
-            Text("RateButtonText"),
-            Text("CancelButtonText"),
-            Text("FeedbackButtonText")));
+            Text("RATE_APP_Title"),
+            Text("RATE_APP_Message"),
+            Text("RATE_APP_LowRatingMessage"),
+            Text("RATE_APP_HighRatingMessage"),
+            Text("RATE_APP_PostponeButtonText"),
+            Text("RATE_APP_RefuseButtonText"),
+            Text("RATE_APP_RateButtonText"),
+            Text("RATE_APP_CancelButtonText"),
+            Text("RATE_APP_FeedbackButtonText")));
     }
 
-    private static string FeedbackAddress() => (Text("EMAIL"), Escaped("EMAIL_SUBJECT"), Escaped("EMAIL_BODY")) switch
-    {
-        ("", _, _) => "",
-        (var email, "", _) => email,
-        (var email, var subject, "") => $"{email}?subject={subject}",
-        var (email, subject, body) => $"{email}?subject={subject}&body={body}",
-    };
+    private static string FeedbackAddress() =>
+        (Text("RATE_APP_EMAIL"), Escaped("RATE_APP_EMAIL_SUBJECT"), Escaped("RATE_APP_EMAIL_BODY")) switch
+        {
+            ("", _, _) => "",
+            (var email, "", _) => email,
+            (var email, var subject, "") => $"{email}?subject={subject}",
+            var (email, subject, body) => $"{email}?subject={subject}&body={body}",
+        };
 
-    private static string Escaped(string name) => Uri.EscapeDataString(Text(name));
+    private static string Escaped(string key) => Uri.EscapeDataString(Text(key));
 
-    private static string Text(string name) => LocaleManager.GetString("RATE_APP_" + name);
+    private static string Text(string key) => LocaleManager.GetString(key);
 }

@@ -13,8 +13,7 @@ public static class MainScene
         var playfield = new Playfield(levelScreen, levelLoader);
         var levelController = new LevelController(playfield, levelLoader, menu);
         var calendar = new DailyChallengeView();
-        var galleryPictures = new GalleryPictures();
-        var galleryView = new GalleryView(galleryPictures, menu, levelLoader);
+        var galleryView = new GalleryView(menu, levelLoader);
         var galleryButton = menu.GalleryPlace.Add(new GalleryButton());
         var menuLogic = new MenuLogic(menu, levelScreen, levelController) { galleryView = galleryView };
 
@@ -38,8 +37,7 @@ public static class MainScene
             Root(new DailyChallengeLevelView(levelScreen, menu)),
             Root(new DailyChallengeLevelService()),
             Root(menuLogic),
-            Root(galleryPictures),
-            Root(new GalleryController(levelLoader, menuLogic, galleryButton, galleryView, galleryPictures)),
+            Root(new GalleryController(levelLoader, menuLogic, galleryButton, galleryView)),
             Root(new OfflineBlocker()),
             Root(new Server()),
             Root(new Network { fbButton = menu.SocialPlace }),

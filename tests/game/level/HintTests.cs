@@ -95,6 +95,18 @@ public class HintTests
         Assert.False(TipsAreShown(game));
     }
 
+    [Fact]
+    public void ALevelThatIsLeftInGoodTimeSetsOffNoLowTimeTips()
+    {
+        using var game = TestGame.Play(config: new() { ["hint_timeout"] = 0 });
+
+        game.Run(() => Scenes.Require<LevelController>().ExitInMenu(fromWin: false));
+        game.Step(frames: 2);
+
+        Assert.True(game.IsShown("HintButton"));
+        Assert.False(TipsAreShown(game));
+    }
+
     [Theory]
     [InlineData("CloseButton")]
     [InlineData("TakeHintButton")]

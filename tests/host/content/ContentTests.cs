@@ -30,7 +30,7 @@ public sealed class ContentTests
 
         Assert.Equal(10_000, (int?)(await host.GetJson("levels/images.json"))["count"]);
         Assert.Equal(Catalogue.Hash(10_000), (string?)(await host.GetJson("levels/hashes.json"))["10000"]);
-        Assert.Equal(Catalogue.Version, (int?)(await host.GetJson("version.json"))["version"]);
+        Assert.Equal(Catalogue.Version, (int?)(await host.GetJson("lmq/version.json"))["version"]);
     }
 
     [Fact]

@@ -2,13 +2,9 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>Sets the gallery up, opens it at its level, and is the way into its screen and its puzzle.</summary>
-public sealed class GalleryController(
-    ILevelProgress levelLoader,
-    MenuLogic menuLogic,
-    GalleryButton galleryButton,
-    GalleryView galleryView,
-    GalleryPictures pictures) : Component
+/// <summary>Owns the gallery's rules and pictures, and is the way into its screen and its puzzle.</summary>
+public sealed partial class GalleryController(
+    ILevelProgress levelLoader, MenuLogic menuLogic, GalleryButton galleryButton, GalleryView galleryView) : Component
 {
     private const string UnlockShownPref = "GalleryFxDone";
     private const float UnlockFxDelaySeconds = 0.3f;
@@ -21,32 +17,38 @@ public sealed class GalleryController(
     public static bool PaysPieces =>
         TestLogic.GetGalleryEnabledValue()
         && UserData.Instance.CheckGalleryAvailable()
-        && !GalleryProgress.IsMapCompleted(UserData.Instance.MapInd);
+        && !IsMapCompleted(UserData.Instance.MapInd);
 
     /// <summary>Does its work at the first call that finds the gallery switched on.</summary>
     public void Init()
     {
         if (initialized) return;
         UserData.Instance.Refresh(levelLoader);
-        EventController.AddListener(EventMessage.OnLevelCompleted, pictures.StartCaching);
-        EventController.AddListener(EventMessage.OnPuzzleCompleted, pictures.StartCaching);
+        EventController.AddListener(EventMessage.OnLevelCompleted, StartCaching);
+        EventController.AddListener(EventMessage.OnPuzzleCompleted, StartCaching);
         if (!TestLogic.GetGalleryEnabledValue()) return;
 
-        GalleryProgress.FillEmptyLists();
+        FillEmptyLists();
         galleryView.CreateEntries(TestLogic.GetGalleryImagesCount());
-        galleryButton.SetState(GalleryProgress.IsOpen);
+        galleryButton.SetState(IsOpen);
         UnlockGalleryIfDue();
-        pictures.StartCaching();
+        StartCaching();
         initialized = true;
     }
 
     /// <summary>Celebrates the opening of the gallery, once for each installation.</summary>
     public void UnlockGalleryIfDue()
     {
-        if (Preferences.GetInt(UnlockShownPref) == 1 || !GalleryProgress.IsOpen) return;
+        if (Preferences.GetInt(UnlockShownPref) == 1 || !IsOpen) return;
         UnlockGallery();
         Preferences.SetInt(UnlockShownPref, 1);
         AnalyticCore.Instance?.TrackGalleryOpened();
+    }
+
+    public void UnlockGallery()
+    {
+        galleryButton.SetState(enabled: true);
+        After(Wait.Seconds(UnlockFxDelaySeconds), galleryButton.ShowUnlockFx);
     }
 
     public void OnGalleryBtClick()
@@ -55,7 +57,7 @@ public sealed class GalleryController(
         else Popups.Show(GalleryLockedPopup.PopupName);
     }
 
-    public void ShowPuzzlePopup() => new PuzzlePopup(pictures).Show();
+    public void ShowPuzzlePopup() => new PuzzlePopup().Show();
 
     protected override void Awake()
     {
@@ -66,11 +68,9 @@ public sealed class GalleryController(
         EventController.AddListener(EventMessage.OnDataFetched, Init);
     }
 
-    protected override void OnDestroy() => Instance = null;
-
-    private void UnlockGallery()
+    protected override void OnDestroy()
     {
-        galleryButton.SetState(enabled: true);
-        After(Wait.Seconds(UnlockFxDelaySeconds), galleryButton.ShowUnlockFx);
+        Instance = null;
+        DestroyTextures();
     }
 }

@@ -5,20 +5,20 @@ namespace SecondLook;
 /// <summary>Shows a gallery picture, and a preloader for as long as it has to wait for it.</summary>
 public sealed class GalleryImage : Image
 {
-    private readonly GalleryPictures pictures;
     private readonly ImagePreloader preloader;
     private GalleryFiles? wanted;
 
-    public GalleryImage(GalleryPictures pictures, ImagePreloader preloader)
-        : base("GalleryImage") => (this.pictures, this.preloader, Anchor) = (pictures, preloader, Anchor.Fill);
+    public GalleryImage(ImagePreloader preloader)
+        : base("GalleryImage") => (this.preloader, Anchor) = (preloader, Anchor.Fill);
 
     public void Show(GalleryFiles files)
     {
+        if (GalleryController.Instance is not { } gallery) return;
         wanted = files;
-        Present(pictures.GetImage(files));
+        Present(gallery.GetImage(files));
         if (Texture is not null) return;
-        if (files.IsPictureInCache) pictures.LoadImageFromCache(files);
-        else pictures.ForceLoadImage(files);
+        if (ImageLoader.IsPictureInCache(files)) gallery.LoadImageFromCache(files);
+        else gallery.ForceLoadImage(files);
     }
 
     public void Clear()

@@ -18,6 +18,7 @@ public sealed class ImagePreloader : Row
         Children =
         [
             Widgets.Plate(Palette.White),
+            new Sprite("puzzle-piece", 40) { Components = [new Rotate()] },
             connectionProblemIcon,
             new Heading("Caption") { Key = "LOADING", FontSize = 26 },
             loadProgressSlider,

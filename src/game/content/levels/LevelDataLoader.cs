@@ -15,6 +15,16 @@ public sealed class LevelDataLoader(SceneElement routineHost, int levelInd)
 
     public event EventHandler<LevelData>? OnLoadColmlete;
 
+    /// <summary>Never raised: past the last picture the series comes round again.</summary>
+    public event EventHandler? OnLevelCountEnded { add { } remove { } }
+
+    public enum LoadType
+    {
+        DEFAULT = 0,
+        LOCAL = 1,
+        WEB = 2,
+    }
+
     /// <summary>The loaders that have failed since the last change of mirror.</summary>
     public static int LoadFailCount => Rotation.FailCount;
 
@@ -32,6 +42,8 @@ public sealed class LevelDataLoader(SceneElement routineHost, int levelInd)
 
     protected override string PictureWriteError => "[LevelDataLoader] WRITE ERROR: NO DISK SPCE";
 
+    private static string? urlVersion => Outside.ServerUrl is { } server ? new Uri(server, "lmq/").AbsoluteUri : null;
+
     /// <inheritdoc cref="PictureHashes.Download"/>
     public static void GetImagesHash(bool ignoreExist) => ImageHashes.Download(ignoreExist);
 
@@ -39,23 +51,31 @@ public sealed class LevelDataLoader(SceneElement routineHost, int levelInd)
     public static string GetImageHash(int levelInd) => ImageHashes.Of(levelInd);
 
     /// <summary>A picture beyond the count that the mirror names is not loaded, and no event follows.</summary>
-    public void StartLoad()
+    /// <param name="loadType">Makes no difference: the loader takes the nearest source that has the picture.</param>
+    public void StartLoad(LoadType loadType = LoadType.DEFAULT)
     {
-        if (Outside.ServerUrl is { } server)
-            CheckVersion(new Uri(server, VersionFile).AbsoluteUri, "imagesVersion", "Версия изображений -  ");
-        CheckVersion(BuiltInFiles.PathOf(VersionFile), "localImagesVersion", "Версия локальных изображений -  ");
+        CheckImagesVersion();
+        CheckLocalImagesVersion();
         CheckLevelCount();
         ImageHashes.Prepare();
     }
 
     protected override void RiseOnLoadColmlete(LevelData data) => OnLoadColmlete?.Invoke(this, data);
 
+    private void CheckImagesVersion()
+    {
+        if (urlVersion is { } url) CheckVersion(url + VersionFile, "imagesVersion", "Версия изображений -  ");
+    }
+
+    private void CheckLocalImagesVersion() =>
+        CheckVersion(BuiltInFiles.PathOf(VersionFile), "localImagesVersion", "Версия локальных изображений -  ");
+
     private void CheckVersion(string url, string pref, string logPrefix)
     {
         var loader = new JsonLoader(RoutineHost, url);
         loader.OnLoadColmlete += (_, text) =>
         {
-            if (ControlFile.ReadNumber(text, "version") is not { } version) return;
+            if (ControlFile.Read<ImageVersionData>(text) is not { version: { } version }) return;
             Log.Info(logPrefix + version);
             DevicePrefsHelper.Instance?.SetInt(pref, version);
         };
@@ -77,4 +97,10 @@ public sealed class LevelDataLoader(SceneElement routineHost, int levelInd)
 
     /// <summary>A failed load: its picture number and a mirror's base URL.</summary>
     public sealed record LoadFailData(int levelInd, string url);
+
+    /// <summary>What "images.json" holds.</summary>
+    public sealed record LevelCountData(int count);
+
+    /// <summary>What "version.json" holds.</summary>
+    public sealed record ImageVersionData(int? version);
 }

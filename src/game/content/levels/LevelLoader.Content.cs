@@ -8,6 +8,7 @@ public sealed partial class LevelLoader
     /// <summary>So many pictures at the start of the series are too easy to come round again.</summary>
     private const int OpeningPictures = 11;
     private const int ScrambleMask = 17;
+    private const float FirstLoadSeconds = 0.5f;
     private const float RetrySeconds = 2;
 
     /// <summary>The delays of the loads for this level, the next and the one after.</summary>
@@ -46,7 +47,7 @@ public sealed partial class LevelLoader
     private LevelDataLoader StartLoader(int picture)
     {
         var loader = new LevelDataLoader(this, picture);
-        loader.OnLoadColmlete += (_, data) => shelf.Put(data);
+        loader.OnLoadColmlete += HandleOnLoadComplete;
         loader.OnLoadFailed += HandleOnLoadFailed;
         loader.StartLoad();
         return loader;
@@ -93,6 +94,8 @@ public sealed partial class LevelLoader
 
         if (inLoad) RestartLoad(delay: 0);
     }
+
+    private void HandleOnLoadComplete(object? sender, LevelData levelData) => shelf.Put(levelData);
 
     private void HandleOnLoadFailed(object? sender, LevelDataLoader.LoadFailData failData)
     {

@@ -110,7 +110,7 @@ public sealed partial class LevelLoader
         }
         else if (TestLogic.OfflineBlocker && InternalLevel >= FirstLevelWithOfflineLock)
         {
-            yield return StartRoutine(HoldWhileOffline());
+            yield return StartRoutine(ShowOfflineLockPopup());
         }
 
         Log.Info($"StartLevel {data.levelInd}");
@@ -124,7 +124,7 @@ public sealed partial class LevelLoader
         startupView.ShowButtons();
     }
 
-    private IEnumerator<Wait> HoldWhileOffline()
+    private IEnumerator<Wait> ShowOfflineLockPopup()
     {
         while (OfflineBlocker.Instance.CanBlock())
         {

@@ -69,6 +69,7 @@ public sealed partial class LevelLoader : Component, ILevelProgress
         levelController.OnLevelReloaded += HandleOnLevelReloaded;
         EventController.AddListener<int>(EventMessage.OnLevelCountUpdated, OnLevelCountUpdated);
 
+        RestartLoad(FirstLoadSeconds);
         LoadAdditionLevels();
         CastFacebookPopup();
         AnalyticCore.Instance?.CastAppStarted();

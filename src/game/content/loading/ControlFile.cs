@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Quenza.Framework;
 
 namespace SecondLook;
 
@@ -8,12 +7,13 @@ internal static class ControlFile
 {
     public const float TimeoutSeconds = 5;
 
-    /// <summary>A whole-number member of the file's object; null when the text has none.</summary>
-    public static int? ReadNumber(string text, string member)
+    /// <summary>Null when the text is no such record.</summary>
+    public static T? Read<T>(string text)
+        where T : class
     {
         try
         {
-            return JsonValues.ParseObject(text)?.GetValueOrDefault(member) as int?;
+            return JsonSerializer.Deserialize<T>(text);
         }
         catch (JsonException)
         {

@@ -22,7 +22,7 @@ public static class LevelCount
         {
             Log.Info(error);
         }
-        else if (ControlFile.ReadNumber(request.Text, "count") is > 0 and var count)
+        else if (ControlFile.Read<LevelDataLoader.LevelCountData>(request.Text) is { count: > 0 and var count })
         {
             Log.Info($"Всего {count} уровней");
             // Stored first, because a listener may start a loader, which goes by the stored count.

@@ -26,6 +26,24 @@ public sealed partial class DailyChallengeLevelService
         LevelView.HideLevelText();
     }
 
+    public void SkipLevel()
+    {
+        if (run is null) return;
+        OnLevelExit?.Invoke(this, EventArgs.Empty);
+        CastLevelFinish(LevelResult.Skip, run);
+        StartRoutine(CompleteLevel());
+        Playfield.TimeOver.End();
+    }
+
+    public void ReloadLevel()
+    {
+        if (run is null || loadedLevels.Find(stage.ImageId) is not { } data) return;
+        CastLevelFinish(LevelResult.Loss, run);
+        OnLevelReloaded?.Invoke(this, EventArgs.Empty);
+        Playfield.TimeOver.End();
+        StartLevel(data);
+    }
+
     private void OnPauseChanged(bool paused)
     {
         if (paused && !InAd && !Playfield.TimeOver.Popup.IsAlive() && !TutorialLogic.InTutorial) OnSettingsClick();
@@ -66,24 +84,6 @@ public sealed partial class DailyChallengeLevelService
     {
         new DailyChallengeWinPopup(this).Show();
         Playfield.Marks.OnLevelEnded();
-    }
-
-    private void SkipLevel()
-    {
-        if (run is null) return;
-        OnLevelExit?.Invoke(this, EventArgs.Empty);
-        CastLevelFinish(LevelResult.Skip, run);
-        StartRoutine(CompleteLevel());
-        Playfield.TimeOver.End();
-    }
-
-    private void ReloadLevel()
-    {
-        if (run is null || loadedLevels.Find(stage.ImageId) is not { } data) return;
-        CastLevelFinish(LevelResult.Loss, run);
-        OnLevelReloaded?.Invoke(this, EventArgs.Empty);
-        Playfield.TimeOver.End();
-        StartLevel(data);
     }
 
     private void OnExitButtonClick()

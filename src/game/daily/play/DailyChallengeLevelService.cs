@@ -100,7 +100,7 @@ public sealed partial class DailyChallengeLevelService : SceneSingleton<DailyCha
         if (run is null || !InLevel || InAd || Playfield.TimeOver.IsPending) return;
         if (run.TimeRemaining < 0)
         {
-            Playfield.TimeOver.Begin(run, SkipLevel, ReloadLevel, offersSkip: true);
+            Playfield.TimeOver.Begin(run, this, offersSkip: true);
             return;
         }
 
@@ -132,7 +132,7 @@ public sealed partial class DailyChallengeLevelService : SceneSingleton<DailyCha
 
     private void RequestHint()
     {
-        if (run is { CanHint: true }) RewardedHint.Request(Playfield.Tips, OnHintClick);
+        if (run is { CanHint: true }) RewardedHint.Request(OnHintClick);
     }
 
     private void OnHintClick()

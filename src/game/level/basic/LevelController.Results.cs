@@ -18,8 +18,9 @@ public sealed partial class LevelController
         levelLoader.CastShutter();
     }
 
-    private void ExitLevel()
+    public void ExitLevel()
     {
+        playfield.Tutorial.DisableHintV2();
         StopAllRoutines();
         OnLevelExit?.Invoke(this, EventArgs.Empty);
         CloseRun();
@@ -28,7 +29,13 @@ public sealed partial class LevelController
         screen.Stage.Active = false;
     }
 
-    private void ChangeLevel()
+    public void EndLevel()
+    {
+        ExitLevel();
+        OnLevelEnded?.Invoke(this, false);
+    }
+
+    public void ChangeLevel()
     {
         if (run is null) return;
         screen.BarsVisible = true;
@@ -38,7 +45,7 @@ public sealed partial class LevelController
         Log.Info($"Старт уровня {levelLoader.VisualLevel + 1}");
     }
 
-    private void ReloadLevel()
+    public void ReloadLevel()
     {
         if (run is null) return;
         reports.Finish(LevelResult.Loss, run);
@@ -46,7 +53,7 @@ public sealed partial class LevelController
         CloseRun();
     }
 
-    private void SkipLevel()
+    public void SkipLevel()
     {
         if (run is null) return;
         OnLevelExit?.Invoke(this, EventArgs.Empty);

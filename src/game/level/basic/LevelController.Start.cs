@@ -13,13 +13,7 @@ public sealed partial class LevelController
     /// <summary>The puzzle pieces that this level pays when it is won.</summary>
     private int galleryPuzzlesPerLevel;
 
-    private void OnLevelLoaded()
-    {
-        if (levelLoader.VisualLevel >= FirstLevelWithInterstitial) MenuLogic.ShowInterstitial();
-        if (levelLoader.currentLevelData is { } level) StartLevel(level);
-    }
-
-    private void StartLevel(Level level)
+    public void StartLevel(Level level)
     {
         run = new LevelRun(level);
         playfield.Prepare(run);
@@ -38,12 +32,18 @@ public sealed partial class LevelController
         EventController.Invoke(EventMessage.OnLevelStarted);
     }
 
+    private void OnLevelLoaded()
+    {
+        if (levelLoader.VisualLevel >= FirstLevelWithInterstitial) MenuLogic.ShowInterstitial();
+        if (levelLoader.currentLevelData is { } level) StartLevel(level);
+    }
+
     private void PlacePuzzlePieces(int differenceCount)
     {
         galleryPuzzlesPerLevel = TestLogic.GetGalleryLevelValue() > levelLoader.InternalLevel
             ? PuzzlesBeforeGallery
             : (int)Math.Round(TestLogic.GetGalleryPuzzlesPerLevel() * (double)differenceCount / 100);
-        if (GalleryProgress.IsOpen && !GalleryProgress.IsMapCompleted(UserData.Instance.MapInd))
+        if (GalleryController.IsOpen && !GalleryController.IsMapCompleted(UserData.Instance.MapInd))
             screen.Counter.ShowPuzzleIcons(galleryPuzzlesPerLevel);
     }
 

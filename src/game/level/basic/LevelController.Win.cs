@@ -19,6 +19,7 @@ public sealed partial class LevelController
         InLevel = false;
         screen.BlockUi(true);
         EventController.Invoke(EventMessage.OnLevelCompleted);
+        playfield.Tutorial.DisableHintV2();
         reports.Win(won);
         playfield.Zoom.ScaleToDefault();
         yield return Wait.RealSeconds(WinStepSeconds);
@@ -43,7 +44,7 @@ public sealed partial class LevelController
         {
             popup.Interactable = false;
             ExitInMenu(fromWin: true);
-            OnLevelEnded?.Invoke(this, false);
+            EndLevel();
         };
         popup.ShareButton.Active = TestLogic.ShareButtonWin;
         popup.ShareButton.OnClick =

@@ -8,6 +8,7 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
 {
     private const float LowTimeSeconds = 20;
     private const int MostMissesForSkip = 2;
+    private const int FindsOfFirstLevel = 5;
 
     private readonly LevelScreen screen = playfield.Screen;
     private readonly TipController tips = playfield.Tips;
@@ -46,6 +47,9 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
     /// <summary>The last time-over popup. It is destroyed once it has closed.</summary>
     public Popup? timeoutPopUp => timeOver.Popup;
 
+    /// <summary>No difference is left that is neither found nor hinted.</summary>
+    public bool isAllHinted => run is not { CanHint: true };
+
     private bool IsFirstLevel => levelLoader.VisualLevel == 0;
 
     public void PauseLevel() => InLevel = false;
@@ -62,20 +66,7 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
         if (run is { IsHintPending: false }) OnAllHintUsed?.Invoke(this, EventArgs.Empty);
     }
 
-    protected override void Awake()
-    {
-        playfield.Players.Add(this);
-        Owner.AddComponent(new GameEventListener(OnGameEvent));
-    }
-
-    protected override void Update()
-    {
-        if (run is not null && InLevel && !TutorialLogic.InTutorial && !tips.fullScreenRewardedOpened) RunClock(run);
-        if (MenuLogic.GameMode == Mode && timeRemaining < LowTimeSeconds && !timeoutPopUp.IsAlive())
-            tips.ShowOldTipArrow();
-    }
-
-    private void OnGameEvent(string eventName)
+    public void OnGameEvent(string eventName)
     {
         if (MenuLogic.GameMode != Mode) return;
         Action? handler = eventName switch
@@ -94,6 +85,38 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
         handler?.Invoke();
     }
 
+    public void OnFindClick()
+    {
+        if (run is null) return;
+        playfield.CountFind(run);
+        if (IsFirstLevel) AnalyticCore.Instance?.CastDiffFound();
+        if (run.IsSolved) StartRoutine(WinRoutine(run));
+    }
+
+    public void OnMissClick()
+    {
+        if (IsFirstLevel && FoundDiffCount != FindsOfFirstLevel) AnalyticCore.Instance?.CastMissClick();
+        run?.CountMiss();
+        screen.Clock.ShowPenalty();
+    }
+
+    public void OnHintClick()
+    {
+        if (run is not null && playfield.GiveHint(run) is { } index) OnHintSet?.Invoke(this, index);
+    }
+
+    protected override void Awake()
+    {
+        playfield.Players.Add(this);
+        Owner.AddComponent(new GameEventListener(OnGameEvent));
+    }
+
+    protected override void Update()
+    {
+        if (run is not null && InLevel && !TutorialLogic.InTutorial && !tips.fullScreenRewardedOpened) RunClock(run);
+        if (run is { TimeRemaining: < LowTimeSeconds } && !timeoutPopUp.IsAlive()) tips.ShowOldTipArrow();
+    }
+
     private void RunClock(LevelRun running)
     {
         if (running.TimeRemaining > 0)
@@ -109,24 +132,9 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
         screen.Clock.SetTime(running.TimeRemaining);
     }
 
-    private void OnFindClick()
-    {
-        if (run is null) return;
-        playfield.CountFind(run);
-        if (IsFirstLevel) AnalyticCore.Instance?.CastDiffFound();
-        if (run.IsSolved) StartRoutine(WinRoutine(run));
-    }
-
-    private void OnMissClick()
-    {
-        if (IsFirstLevel) AnalyticCore.Instance?.CastMissClick();
-        run?.CountMiss();
-        screen.Clock.ShowPenalty();
-    }
-
     private void RequestHint()
     {
-        if (run is not { CanHint: true }) return;
+        if (isAllHinted) return;
         if (IsFirstLevel && (TestLogic.TutorialFreeHints || !tutorialHintsUsed))
         {
             tutorialHintsUsed = true;
@@ -134,13 +142,8 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
         }
         else
         {
-            RewardedHint.Request(tips, OnHintClick);
+            RewardedHint.Request(OnHintClick);
         }
-    }
-
-    private void OnHintClick()
-    {
-        if (run is not null && playfield.GiveHint(run) is { } index) OnHintSet?.Invoke(this, index);
     }
 
     private void OnTimeIsOver(LevelRun timedOut)
@@ -148,6 +151,6 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
         AnalyticCore.Instance?.CastWindowShown("timeIsOverPopup");
 
         var offersSkip = TestLogic.ShowSkipBt || (TestLogic.ShowSkipBt60 && timedOut.MissClicks <= MostMissesForSkip);
-        timeOver.Begin(timedOut, SkipLevel, ReloadLevel, offersSkip);
+        timeOver.Begin(timedOut, this, offersSkip);
     }
 }

@@ -32,7 +32,7 @@ public sealed class HintButton(HintButtonView view, ILevelProgress progress) : C
         }
 
         view.IsAvailable = currentState != HintButtonState.Disable;
-        SetAdTextEnabled(currentState != HintButtonState.Tutorial && !HintsAreFree);
+        SetAdTextEnabled(currentState != HintButtonState.Tutorial);
     }
 
     public void SetAdTextEnabled(bool value) => view.AdLabel.Active = value;

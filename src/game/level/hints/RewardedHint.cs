@@ -6,9 +6,9 @@ namespace SecondLook;
 /// <summary>Trades a hint for a rewarded ad.</summary>
 public static class RewardedHint
 {
-    public static void Request(TipController tips, Action giveHint) => AdController.ShowRewardedVideo(success =>
+    public static void Request(Action giveHint) => AdController.ShowRewardedVideo(success =>
     {
-        tips.HideOldTipArrow();
+        TipController.Instance.HideOldTipArrow();
         Log.Info($"Rewarded showed with result {success}");
         MenuLogic.inAd = false;
         if (!success) return;

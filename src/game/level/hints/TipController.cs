@@ -5,11 +5,11 @@ namespace SecondLook;
 /// <summary>
 /// Draws the eye to the hint button: after some idle time when "hint_timeout" is set, else once when time is short.
 /// </summary>
-public sealed class TipController(HintButtonView hintButton, LevelPlayers players, ILevelProgress progress) : Component
+public sealed class TipController : SceneSingleton<TipController>
 {
     private const float LowTimeTipSeconds = 5;
 
-    private readonly HintOffer offer = new(players);
+    private readonly HintOffer offer = new();
     private bool newArrowSystem;
     private bool arrowShown;
     private int hintTime;
@@ -18,6 +18,21 @@ public sealed class TipController(HintButtonView hintButton, LevelPlayers player
 
     /// <summary>Whether the full-screen hint offer is open. The level's clock stands still meanwhile.</summary>
     public bool fullScreenRewardedOpened => offer.IsOpen;
+
+    private Playfield Playfield => field ??= Scenes.Require<Playfield>();
+
+    private HintButtonView HintButton => Playfield.Screen.HintButton;
+
+    private bool IsFirstLevel => LevelLoader.VisualLevel == 0;
+
+    private LevelLoader LevelLoader => field ??= Scenes.Require<LevelLoader>();
+
+    /// <summary>Chooses between the idle-time tips and the low-time tips.</summary>
+    public void ApplyOptions()
+    {
+        newArrowSystem = TestLogic.HintTimeout > 0;
+        if (newArrowSystem) KeepCounting();
+    }
 
     /// <summary>Takes away every tip, and the offer with them.</summary>
     public void HideOldTipArrow()
@@ -33,33 +48,35 @@ public sealed class TipController(HintButtonView hintButton, LevelPlayers player
     /// <summary>The low-time tips, which come once in a run and once more after each time bonus.</summary>
     public void ShowOldTipArrow()
     {
-        if (newArrowSystem || arrowShown || progress.VisualLevel == 0) return;
+        if (newArrowSystem || arrowShown || IsFirstLevel) return;
         if (AdController.AdService is { Rewarded.IsReady: false }) return;
 
         ShowTips();
         arrowShown = true;
-        After(Wait.Seconds(LowTimeTipSeconds), HideTips);
+        StartRoutine(ArrowHideOldAnim());
     }
 
     protected override void OnEnable()
     {
-        EventController.AddListener(EventMessage.OnLevelStarted, StartAfresh);
-        EventController.AddListener(EventMessage.OnTimeAdded, StartAfresh);
+        EventController.AddListener(EventMessage.OnLevelStarted, OnLevelStarted);
+        EventController.AddListener(EventMessage.OnTimeAdded, OnTimeAdded);
         EventController.AddListener(EventMessage.OnDiffFount, ResetTimer);
         EventController.AddListener(EventMessage.OnHintClick, ResetTimer);
     }
 
-    protected override void Start() => newArrowSystem = TestLogic.HintTimeout > 0;
+    protected override void Start() => ApplyOptions();
 
     protected override void OnDisable()
     {
-        EventController.RemoveListener(EventMessage.OnLevelStarted, StartAfresh);
-        EventController.RemoveListener(EventMessage.OnTimeAdded, StartAfresh);
+        EventController.RemoveListener(EventMessage.OnLevelStarted, OnLevelStarted);
+        EventController.RemoveListener(EventMessage.OnTimeAdded, OnTimeAdded);
         EventController.RemoveListener(EventMessage.OnDiffFount, ResetTimer);
         EventController.RemoveListener(EventMessage.OnHintClick, ResetTimer);
     }
 
-    private void StartAfresh()
+    private void OnTimeAdded() => OnLevelStarted();
+
+    private void OnLevelStarted()
     {
         arrowShown = false;
         ResetTimer();
@@ -70,26 +87,37 @@ public sealed class TipController(HintButtonView hintButton, LevelPlayers player
         if (!newArrowSystem) return;
         HideOldTipArrow();
         hintTime = 0;
+        KeepCounting();
+    }
+
+    private void KeepCounting()
+    {
         if (arrowRoutine is null or { IsOver: true }) arrowRoutine = StartRoutine(ShowArrowRoutine());
     }
 
     private IEnumerator<Wait> ShowArrowRoutine()
     {
-        if (progress.VisualLevel == 0) yield break;
+        if (IsFirstLevel) yield break;
         do
         {
-            while (!players.Current.IsInActivePlay()) yield return Wait.NextFrame;
+            while (!Playfield.Players.Current.IsInActivePlay()) yield return Wait.NextFrame;
             yield return Wait.Seconds(1);
         }
         while (++hintTime < TestLogic.HintTimeout || !AdController.RewardedVideoIsReady);
 
         ShowTips();
         if (TestLogic.HintArrow && TestLogic.FullscreenRewardedEnabled)
-            rewardedRoutine = StartRoutine(offer.ShowFullScreenRewarded());
+            rewardedRoutine = StartRoutine(offer.ShowFullScreenRewarded(Playfield.Players[GameMode.Basic]));
+    }
+
+    private IEnumerator<Wait> ArrowHideOldAnim()
+    {
+        yield return Wait.Seconds(LowTimeTipSeconds);
+        if (!newArrowSystem) HideTips();
     }
 
     private void ShowTips() =>
-        (hintButton.Shine.Active, hintButton.Arrow.Active) = (TestLogic.HintLight, TestLogic.HintArrow);
+        (HintButton.Shine.Active, HintButton.Arrow.Active) = (TestLogic.HintLight, TestLogic.HintArrow);
 
-    private void HideTips() => hintButton.Shine.Active = hintButton.Arrow.Active = false;
+    private void HideTips() => HintButton.Shine.Active = HintButton.Arrow.Active = false;
 }

@@ -28,14 +28,20 @@ public sealed class Mark : Polyline
     /// <summary>Whether the difference is found.</summary>
     public bool IsClicked { get; private set; }
 
+    /// <summary>Whether a hint has landed here, or none is needed any more.</summary>
+    public bool IsHintClicked => IsClicked || IsHintActivated;
+
+    /// <summary>Whether a hint's spark is running round the outline.</summary>
+    public bool IsHintActivated { get; private set; }
+
     /// <summary>The leftmost point, where a hint lands.</summary>
     public Vector2 StartPoint => Points[StartPointIndex];
 
-    private int StartPointIndex { get; }
+    public int StartPointIndex { get; }
 
     public void ShowMark()
     {
-        IsClicked = true;
+        (IsClicked, IsHintActivated) = (true, false);
         spark?.KillTweens();
         spark?.Stop();
         beacon?.Destroy();
@@ -48,7 +54,8 @@ public sealed class Mark : Polyline
     public void ShowHint()
     {
         // The player may have been quicker than the hint's flight.
-        if (IsClicked) return;
+        if (IsHintClicked) return;
+        IsHintActivated = true;
         BringToFront();
         beacon = Add(new HintBeacon(Points));
         spark = Add(new HintSpark { Position = StartPoint });

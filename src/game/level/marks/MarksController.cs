@@ -18,10 +18,13 @@ public sealed class MarksController(LevelScreen screen, LevelPlayers players, IL
         OnLevelEnded();
         foreach (var shape in level.shapes)
         {
-            marks.Add(screen.Stage.Pic1.Add(new Mark(shape.points, shape.index)));
-            marks.Add(screen.Stage.Pic2.Add(new Mark(shape.points, shape.index)));
+            InitMark(shape.points, screen.Stage.Pic1, shape.index);
+            InitMark(shape.points, screen.Stage.Pic2, shape.index);
         }
     }
+
+    public void InitMark(IEnumerable<PointModel> path, SceneObject target, int index) =>
+        marks.Add(target.Add(new Mark(path, index)));
 
     public void OnLevelEnded()
     {

@@ -18,18 +18,18 @@ public abstract class PictureGesture(LevelPlayers players, TutorialLogic tutoria
     protected override void OnEnable()
     {
         players.HintSet += HandleOnHintSet;
-        players.AllHintsUsed += Unlock;
+        players.AllHintsUsed += HandleOnAllHintUsed;
 
         // A run can end with a hint still pending, and then nothing else would ever report that hint as used.
-        EventController.AddListener(EventMessage.OnLevelStarted, Unlock);
+        EventController.AddListener(EventMessage.OnLevelStarted, HandleOnAllHintUsed);
     }
 
     protected override void OnDisable()
     {
         players.HintSet -= HandleOnHintSet;
-        players.AllHintsUsed -= Unlock;
-        EventController.RemoveListener(EventMessage.OnLevelStarted, Unlock);
+        players.AllHintsUsed -= HandleOnAllHintUsed;
+        EventController.RemoveListener(EventMessage.OnLevelStarted, HandleOnAllHintUsed);
     }
 
-    private void Unlock() => isLocked = false;
+    private void HandleOnAllHintUsed() => isLocked = false;
 }

@@ -45,4 +45,10 @@ public interface ILevelPlayer
 
     /// <summary>The difference's mark is being shown, so it needs no hint any more.</summary>
     void HintUsed(int shapeIndex);
+
+    /// <summary>Starts over after the time ran out.</summary>
+    void ReloadLevel();
+
+    /// <summary>Counts the level as done after the time ran out.</summary>
+    void SkipLevel();
 }

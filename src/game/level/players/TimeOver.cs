@@ -3,7 +3,7 @@ using Quenza.Engine;
 namespace SecondLook;
 
 /// <summary>The wait between a clock running out and the player's choice of how to go on.</summary>
-public sealed class TimeOver(TipController tips)
+public sealed class TimeOver
 {
     /// <summary>The last popup. It is destroyed once it has closed.</summary>
     public Popup? Popup { get; private set; }
@@ -12,11 +12,11 @@ public sealed class TimeOver(TipController tips)
     public bool IsPending => Popup is { IsOpen: true };
 
     /// <summary>More time ends the wait by itself. Whoever skips or restarts calls <see cref="End"/>.</summary>
-    public void Begin(LevelRun run, Action skip, Action restart, bool offersSkip)
+    public void Begin(LevelRun run, ILevelPlayer player, bool offersSkip)
     {
-        tips.StopRoutine();
-        tips.HideOldTipArrow();
-        Popup = new TimeOverPopup(() => OnTimeHasAdded(run), skip, restart, offersSkip);
+        TipController.Instance.StopRoutine();
+        TipController.Instance.HideOldTipArrow();
+        Popup = new TimeOverPopup(() => OnTimeHasAdded(run), player.SkipLevel, player.ReloadLevel, offersSkip);
         Popup.Show();
     }
 

@@ -41,11 +41,13 @@ public sealed class CounterRow : FitBox
     /// <summary>Puts a puzzle piece on so many slots, chosen at random; on all of them if there are fewer.</summary>
     public void ShowPuzzleIcons(int count)
     {
-        foreach (var slot in Slots.Shuffle().Take(count)) slot.ShowPuzzleIcon();
+        foreach (var index in GenerateRandomNumbers(count)) Slots[index].ShowPuzzleIcon();
     }
 
     public void ClearMarkers()
     {
         foreach (var slot in Slots) slot.HideTick();
     }
+
+    private IEnumerable<int> GenerateRandomNumbers(int count) => Enumerable.Range(0, Slots.Count).Shuffle().Take(count);
 }

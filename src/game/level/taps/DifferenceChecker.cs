@@ -47,8 +47,7 @@ public sealed class DifferenceChecker(
         }
         else if (!isLocked && !tutorialLogic.InZoom && (hit is null || TestLogic.FoundZoneMissclick))
         {
-            ShowEffect(new MissEffect(), picture, position);
-            GameEvents.Send(UiEvents.MissClick);
+            OnMissClick(position, picture);
         }
     }
 
@@ -60,6 +59,12 @@ public sealed class DifferenceChecker(
         players.Current.CountFind();
         foreach (var picture in screen.Pictures.Both)
             ShowEffect(new FoundEffect(picture == target ? slot : null), picture, position);
+    }
+
+    private void OnMissClick(Vector2 position, PictureView target)
+    {
+        ShowEffect(new MissEffect(), target, position);
+        GameEvents.Send(UiEvents.MissClick);
     }
 
     private void ShowEffect(SceneObject effect, PictureView picture, Vector2 position) =>

@@ -24,6 +24,9 @@ public sealed class TutorialLogic(LevelScreen screen, LevelPlayers players) : Co
 
     public bool InZoom { get; private set; }
 
+    /// <summary>A pointer to the hint button, which the present lesson does without.</summary>
+    public SceneObject? hintV2 { get; set; }
+
     /// <summary>Points at a difference on both pictures, and lets no tap through but the one on it.</summary>
     public void SpawnTapTemplate(Shape shape)
     {
@@ -41,7 +44,7 @@ public sealed class TutorialLogic(LevelScreen screen, LevelPlayers players) : Co
         {
             PointerTapped?.Invoke(shape.index, shape.GetCentre(), picture);
             if (zoomEnabled) SpawnZoomTemplate();
-            else Finish();
+            else SpawnHintTemplate();
         }
     }
 
@@ -50,12 +53,13 @@ public sealed class TutorialLogic(LevelScreen screen, LevelPlayers players) : Co
     {
         if (!InZoom || inOffZoom) return;
         inOffZoom = true;
-        foreach (var pointer in pointers) pointer.Animate().InRealTime().FadeTo(0, ZoomLingerSeconds, Ease.OutQuad);
-        After(Wait.RealSeconds(ZoomLingerSeconds), Finish);
+        StartRoutine(OffZoomTutorial());
     }
 
+    public void DisableHintV2() => hintV2?.Destroy();
+
     // A lesson that outlived its run would hold the clock and the pause popup of every later one.
-    protected override void Awake() => players.RunClosed += Finish;
+    protected override void Awake() => players.RunClosed += SpawnHintTemplate;
 
     private void SpawnZoomTemplate()
     {
@@ -65,7 +69,15 @@ public sealed class TutorialLogic(LevelScreen screen, LevelPlayers players) : Co
         screen.BlockUi(true);
     }
 
-    private void Finish()
+    private IEnumerator<Wait> OffZoomTutorial()
+    {
+        foreach (var pointer in pointers) pointer.Animate().InRealTime().FadeTo(0, ZoomLingerSeconds, Ease.OutQuad);
+        yield return Wait.RealSeconds(ZoomLingerSeconds);
+        SpawnHintTemplate();
+    }
+
+    /// <summary>The last step, which has nothing to show and so ends the lesson.</summary>
+    private void SpawnHintTemplate()
     {
         // A level that was won meanwhile has locked the buttons for its own reasons.
         if (InZoom && players.Current.InLevel) screen.BlockUi(false);

@@ -9,14 +9,14 @@ public sealed record GalleryFiles(int Map, int Picture)
 
     public bool IsBuiltIn => Map <= LastBuiltIn && Picture <= LastBuiltIn;
 
-    public bool IsPictureInCache => File.Exists(PicturePath);
-
     public string BuiltInPath => BuiltInFiles.PathOf($"{this}.jpg");
 
     public string PicturePath => Path.Combine(Application.DataPath, $"{this}.jpg");
 
     /// <summary>The thumbnail is a PNG file, whatever its name says.</summary>
     public string ThumbnailPath => Path.Combine(Application.DataPath, $"{this}tn.jpg");
+
+    public static GalleryFiles Of(PictureData data) => new(data.mapInd, data.pictureInd);
 
     public string Url(string mirror) => $"{mirror}{Picture}.jpg";
 

@@ -66,6 +66,6 @@ public sealed partial class ImageLoader
     {
         Log.Error($"DownloadImageTask: Failed {reason}");
         Rotation.CountFailure(TestLogic.GetGalleryImagesUrlsValue());
-        OnLoadFailed?.Invoke(this, new ImageLoadFailData(files, url));
+        OnLoadFailed?.Invoke(this, new ImageLoadFailData(pictureData, url));
     }
 }

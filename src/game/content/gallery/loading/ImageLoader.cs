@@ -8,17 +8,25 @@ public sealed partial class ImageLoader(SceneElement host, GalleryFiles files, I
 {
     private static readonly MirrorRotation Rotation = new();
 
+    private readonly PictureData pictureData = new(files.Picture, files.Map);
     private string url = "";
 
     /// <summary>Hands over the texture and the duty to destroy it. A load for the cache alone has none.</summary>
-    public event EventHandler<PictureData?>? OnLoadComplete;
+    public event EventHandler<PictureData>? OnLoadComplete;
 
     /// <summary>A download begins. Carries the picture number.</summary>
     public event EventHandler<int>? OnWebLoading;
 
     public event EventHandler<ImageLoadFailData>? OnLoadFailed;
 
+    /// <summary>The loaders that have failed since the last change of mirror.</summary>
+    public static int LoadFailCount => Rotation.FailCount;
+
+    public static int currentLinkInd => Rotation.Index;
+
     private bool NeedsThumbnail => mode == ImageLoadMode.Thumbnail || !File.Exists(files.ThumbnailPath);
+
+    public static bool IsPictureInCache(GalleryFiles files) => File.Exists(files.PicturePath);
 
     public void StartLoad()
     {
@@ -41,16 +49,16 @@ public sealed partial class ImageLoader(SceneElement host, GalleryFiles files, I
     private void RunLoad()
     {
         var keepsFile = mode != ImageLoadMode.Normal;
-        if (mode == ImageLoadMode.CacheOnly && (files.IsBuiltIn || files.IsPictureInCache))
+        if (mode == ImageLoadMode.CacheOnly && (files.IsBuiltIn || IsPictureInCache(files)))
         {
-            OnLoadComplete?.Invoke(this, null);
+            OnLoadComplete?.Invoke(this, pictureData);
         }
         else if (files.IsBuiltIn)
         {
             Log.Info($"Загрузка картинки {files} из данных игры");
             host.StartRoutine(DownloadImageTask(files.BuiltInPath, keepsFile));
         }
-        else if (files.IsPictureInCache)
+        else if (IsPictureInCache(files))
         {
             Log.Info($"Загрузка картинки {files} из кеша");
             host.StartRoutine(ReadImgFromFile());
@@ -108,7 +116,7 @@ public sealed partial class ImageLoader(SceneElement host, GalleryFiles files, I
         }
 
         decoded.Picture.Dispose();
-        if (mode == ImageLoadMode.CacheOnly) OnLoadComplete?.Invoke(this, null);
+        if (mode == ImageLoadMode.CacheOnly) OnLoadComplete?.Invoke(this, pictureData);
         else host.StartRoutine(DeliverNewThumbnail(decoded.ThumbnailFile));
     }
 
@@ -121,7 +129,7 @@ public sealed partial class ImageLoader(SceneElement host, GalleryFiles files, I
     }
 
     private void Deliver(Texture texture) =>
-        OnLoadComplete?.Invoke(this, new PictureData(files.Picture, files.Map, texture));
+        OnLoadComplete?.Invoke(this, pictureData with { picture = texture });
 
     private static void Save(string path, byte[] bytes) => CacheFile.Save(
         path,
@@ -131,4 +139,4 @@ public sealed partial class ImageLoader(SceneElement host, GalleryFiles files, I
 }
 
 /// <summary>The picture that did not load, and the mirror that was asked for it.</summary>
-public sealed record ImageLoadFailData(GalleryFiles files, string url);
+public sealed record ImageLoadFailData(PictureData pictureData, string url);

@@ -23,6 +23,7 @@ public sealed class PuzzleField : SceneObject
 
     private readonly JigsawCut cut;
     private readonly CoverShadow shadow;
+    private PuzzlePopup? popup;
 
     /// <param name="opened">The pieces that are gone already, by index.</param>
     public PuzzleField(int side, Tone tone, IReadOnlyList<bool> opened)
@@ -48,6 +49,25 @@ public sealed class PuzzleField : SceneObject
 
     /// <summary>Each picture has covers of another colour than the one before.</summary>
     public static Tone ToneOf(int pictureIndex) => Tones[pictureIndex % Tones.Length];
+
+    /// <summary>Lets the player spend pieces on the covers. Without this the grid is only for show.</summary>
+    public void Init(PuzzlePopup owner)
+    {
+        popup = owner;
+        foreach (var piece in puzzleList) piece.PointerDown += _ => OnPointerDown(piece);
+    }
+
+    public void OnPointerDown(PuzzlePiece piece)
+    {
+        if (UserData.Instance.puzzleCount.GetValue() <= 0) return;
+        Remove(piece);
+        popup?.OnPuzzleRemoved(piece.Index);
+    }
+
+    public void OpenPuzzle()
+    {
+        if (NextCover is { } piece) OnPointerDown(piece);
+    }
 
     /// <summary>Sends a piece flying, in a burst of sparkles.</summary>
     public void Remove(PuzzlePiece piece)

@@ -14,11 +14,11 @@ public sealed partial class PuzzlePopup
     private readonly GalleryImage puzzleImage;
     private readonly PictureFrame pictureView;
 
-    public PuzzlePopup(GalleryPictures pictures)
+    public PuzzlePopup()
         : base("PuzzlePopup")
     {
         var preloader = new ImagePreloader { Anchor = Anchor.Bottom, Margin = new(Bottom: -52) };
-        puzzleImage = new GalleryImage(pictures, preloader);
+        puzzleImage = new GalleryImage(preloader);
         pictureView = new PictureFrame(puzzleImage, fieldLayer, winEffect, preloader);
         TransitionSeconds = 0.3f;
         Children =

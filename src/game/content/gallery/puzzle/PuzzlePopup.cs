@@ -21,14 +21,12 @@ public sealed partial class PuzzlePopup : Popup
 
     private static int PiecesLeft => UserData.Instance.puzzleCount;
 
-    private bool IsComplete => currentPuzzleField?.NextCover is null;
+    public bool IsComplete() => currentPuzzleField?.NextCover is null;
 
-    protected override void Start() => Init();
-
-    private void Init()
+    public void Init()
     {
-        pictureInd = GalleryProgress.GetCurrentPictureInd(mapInd);
-        progress = GalleryProgress.GetPictureProgress(mapInd);
+        pictureInd = GalleryController.GetCurrentPictureInd(mapInd);
+        progress = GalleryController.GetPictureProgress(mapInd);
         winEffect.Active = false;
         panel.Begin(pictureInd + 1);
         puzzleImage.Show(new GalleryFiles(mapInd, pictureInd + 1));
@@ -38,35 +36,47 @@ public sealed partial class PuzzlePopup : Popup
         TakeStock();
     }
 
-    private void ActivateField()
+    public void ActivateField()
     {
         currentPuzzleField?.Destroy();
-        var side = GalleryProgress.GetPicturePuzzleCount(mapInd);
+        var side = GalleryController.GetPicturePuzzleCount(mapInd);
         currentPuzzleField = fieldLayer.Add(new PuzzleField(side, PuzzleField.ToneOf(pictureInd), progress));
-        foreach (var piece in currentPuzzleField.puzzleList) piece.PointerDown += _ => OpenPuzzle(piece);
+        currentPuzzleField.Init(this);
     }
 
-    private void OpenPuzzle(PuzzlePiece piece)
-    {
-        if (PiecesLeft <= 0) return;
-        currentPuzzleField?.Remove(piece);
-        OnPuzzleRemoved(piece.Index);
-    }
-
-    private void OnPuzzleRemoved(int index)
+    /// <summary>Spends a piece on the cover that has just left its place.</summary>
+    public void OnPuzzleRemoved(int index)
     {
         progress[index] = true;
-        GalleryProgress.SavePuzzleProgress(mapInd, progress);
+        GalleryController.SavePuzzleProgress(mapInd, progress);
         UserData.Instance.puzzleCount.Decrease();
         TakeStock();
         DevicePrefsHelper.Instance?.Save();
     }
 
+    public void SetMapProperty() =>
+        AnalyticCore.Instance?.SetUserProperty($"galleryPicturesCompleted{mapInd - 1}", pictureInd + 1);
+
+    public void OnContinueButtonClick()
+    {
+        if (PiecesLeft <= 0 || GalleryController.IsMapCompleted(mapInd))
+        {
+            GameEvents.Send(UiEvents.NextLevelClick);
+            Hide();
+            return;
+        }
+
+        panel.ContinueButton.Active = false;
+        StartRoutine(NextPictureRoutine());
+    }
+
+    protected override void Start() => Init();
+
     private void TakeStock()
     {
         panel.ShowCounts(PiecesLeft, currentPuzzleField?.OpenedShare ?? 0);
         fieldLayer.Interactable = PiecesLeft > 0;
-        if (IsComplete) CompletePicture();
+        if (IsComplete()) CompletePicture();
         else if (PiecesLeft <= 0) panel.ShowOutOfPieces();
     }
 
@@ -74,13 +84,13 @@ public sealed partial class PuzzlePopup : Popup
     {
         var isLast = pictureInd == TestLogic.GetGalleryImagesCount() - 1;
         if (isLast) AnalyticCore.Instance?.TrackGalleryCompleted(mapInd);
-        AnalyticCore.Instance?.SetUserProperty($"galleryPicturesCompleted{mapInd - 1}", pictureInd + 1);
+        SetMapProperty();
         UserData.Instance.galleryPicturesCompletedTotal.Increase();
 
         panel.ShowCompleted(wholeGallery: isLast);
         winEffect.Active = true;
         AnalyticCore.Instance?.TrackPictureCompleted(mapInd, pictureInd);
-        GalleryProgress.UnlockNextPicture(mapInd);
+        GalleryController.UnlockNextPicture(mapInd);
         EventController.Invoke(EventMessage.OnPuzzleCompleted);
     }
 
@@ -92,24 +102,11 @@ public sealed partial class PuzzlePopup : Popup
 
     private IEnumerator<Wait> AutoUsePuzzles()
     {
-        while (PiecesLeft > 0 && currentPuzzleField?.NextCover is { } piece)
+        while (PiecesLeft > 0 && currentPuzzleField is { NextCover: not null } field)
         {
-            OpenPuzzle(piece);
+            field.OpenPuzzle();
             yield return Wait.RealSeconds(AutoStepSeconds);
         }
-    }
-
-    private void OnContinueButtonClick()
-    {
-        if (PiecesLeft <= 0 || GalleryProgress.IsMapCompleted(mapInd))
-        {
-            GameEvents.Send(UiEvents.NextLevelClick);
-            Hide();
-            return;
-        }
-
-        panel.ContinueButton.Active = false;
-        StartRoutine(NextPictureRoutine());
     }
 
     private IEnumerator<Wait> NextPictureRoutine()

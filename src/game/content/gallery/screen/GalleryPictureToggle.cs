@@ -36,11 +36,13 @@ public sealed class GalleryPictureToggle : Toggle
     public int Picture { get; }
 
     /// <param name="completed">How many pictures of the map are complete.</param>
-    public void Init(int completed, Texture? thumbnail)
+    public void Init(int map, int completed)
     {
         lockObject.Active = Picture > completed;
         coverIcon.Icon = lockObject.Active ? Icon.Puzzle : Icon.Gallery;
         cover.Color = Picture <= completed + 1 ? PuzzleField.ToneOf(Picture - 1).Face : Palette.Mist;
-        image.Texture = lockObject.Active ? null : thumbnail;
+        SetImage(lockObject.Active ? null : GalleryController.Instance?.GetThumbnail(new GalleryFiles(map, Picture)));
     }
+
+    public void SetImage(Texture? thumbnail) => image.Texture = thumbnail;
 }

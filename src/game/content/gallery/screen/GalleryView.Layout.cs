@@ -25,12 +25,12 @@ public sealed partial class GalleryView
     private readonly GalleryImage image;
     private readonly ScrollView list;
 
-    public GalleryView(GalleryPictures pictures, Canvas startupCanvas, LevelLoader levelLoader)
+    public GalleryView(Canvas startupCanvas, LevelLoader levelLoader)
         : base("GalleryView")
     {
-        (this.pictures, this.startupCanvas, this.levelLoader) = (pictures, startupCanvas, levelLoader);
+        (this.startupCanvas, this.levelLoader) = (startupCanvas, levelLoader);
         var preloader = new ImagePreloader();
-        image = new GalleryImage(pictures, preloader);
+        image = new GalleryImage(preloader);
         list = new ScrollView("PictureList", listRoot, horizontal: true)
         {
             Anchor = Anchor.BottomEdge,

@@ -5,7 +5,8 @@ namespace SecondLook;
 /// <summary>The gallery screen: the list of a map's pictures, and a large view of the selected one.</summary>
 public sealed partial class GalleryView : View
 {
-    private readonly GalleryPictures pictures;
+    private const float ThumbnailDelaySeconds = 1;
+
     private readonly Canvas startupCanvas;
     private readonly LevelLoader levelLoader;
     private readonly List<GalleryPictureToggle> entries = [];
@@ -13,66 +14,47 @@ public sealed partial class GalleryView : View
     /// <summary>The map on show, from 1.</summary>
     private int tabInd;
 
-    private int Completed => GalleryProgress.GetCurrentPictureInd(tabInd);
+    private int Completed => GalleryController.GetCurrentPictureInd(tabInd);
 
     public void CreateEntries(int count)
     {
         var group = new ToggleGroup();
-        for (var picture = 1; picture <= count; picture++)
+        foreach (var picture in Enumerable.Range(1, Math.Max(count, 0)))
         {
             var entry = listRoot.Add(new GalleryPictureToggle(picture) { Group = group });
             entry.OnClick = () =>
             {
-                OnImageSelected(entry);
-                list.ScrollTo(entry, smoothly: true);
+                OnImageSelected(picture);
+                ScrollList(picture, smoothly: true);
             };
             entries.Add(entry);
         }
     }
 
-    protected override void Awake()
+    /// <summary>Shows the map, open at its last completed picture.</summary>
+    public void Init()
     {
-        // The menu stays for as long as it shows through.
-        Shown += () => startupCanvas.Visible = false;
-        exitButton.OnClick = Leave;
-        helpButton.OnClick = () => Popups.Show(PuzzlePieceInfoPopup.PopupName);
-        mapTab.OnClick = () => SelectTab(UserData.Instance.MapInd);
-        unfinished.PlayButton.OnClick = OnPlayBtClicked;
-        EventController.AddListener<PictureData>(EventMessage.OnImageLoaded, OnImageLoaded);
-        EventController.AddListener<PictureData>(EventMessage.OnThumbnailLoaded, _ => RefreshEntries());
-    }
-
-    protected override void OnEnable()
-    {
-        AdController.Instance.HideBanner();
-        SelectTab(UserData.Instance.MapInd);
-    }
-
-    protected override void OnDisable()
-    {
-        image.Clear();
-        Scenes.Find<AdController>()?.ShowBanner();
-    }
-
-    /// <summary>Shows a map, open at its last completed picture.</summary>
-    private void SelectTab(int map)
-    {
-        tabInd = map;
         completedText.Text = $"{Math.Min(Completed, entries.Count)} / {entries.Count}";
-        RefreshEntries();
+        entries.ForEach(entry => entry.Init(tabInd, Completed));
         if (entries.Take(Math.Max(Completed, 1)).LastOrDefault() is not { } first) return;
         first.IsOn = true;
-        OnImageSelected(first);
-        list.ScrollTo(first);
+        OnImageSelected(first.Picture);
+        ScrollList(first.Picture);
     }
 
-    private void RefreshEntries() =>
-        entries.ForEach(entry => entry.Init(Completed, pictures.GetThumbnail(new GalleryFiles(tabInd, entry.Picture))));
+    public void SelectTab() => tabInd = UserData.Instance.MapInd;
 
-    private void OnImageSelected(GalleryPictureToggle entry)
+    /// <param name="index">Tabs count from 0.</param>
+    public void OnTabChange(int index)
     {
-        var files = new GalleryFiles(tabInd, entry.Picture);
-        unfinished.Active = entry.Picture > Completed;
+        tabInd = index + 1;
+        Init();
+    }
+
+    public void OnImageSelected(int picture)
+    {
+        var files = new GalleryFiles(tabInd, picture);
+        unfinished.Active = picture > Completed;
         if (unfinished.Active)
         {
             image.Clear();
@@ -81,19 +63,56 @@ public sealed partial class GalleryView : View
         else
         {
             image.Show(files);
-            pictures.ForceLoadThumbnail(files);
+            GalleryController.Instance?.ForceLoadThumbnail(files);
         }
     }
 
-    // The load may have written the thumbnail that the picture's entry lacks.
-    private void OnImageLoaded(PictureData loaded) =>
-        pictures.ForceLoadThumbnail(new GalleryFiles(loaded.mapInd, loaded.pictureInd));
+    public void ScrollList(int picture, bool smoothly = false) => list.ScrollTo(entries[picture - 1], smoothly);
 
-    private void OnPlayBtClicked()
+    public void OnPlayBtClicked()
     {
         Leave();
         levelLoader.OnStartLevelClick();
     }
+
+    protected override void Awake()
+    {
+        // The menu stays for as long as it shows through.
+        Shown += () => startupCanvas.Visible = false;
+        exitButton.OnClick = Leave;
+        helpButton.OnClick = () => Popups.Show(PuzzlePieceInfoPopup.PopupName);
+        mapTab.OnClick = () => OnTabChange(0);
+        unfinished.PlayButton.OnClick = OnPlayBtClicked;
+        EventController.AddListener<PictureData>(EventMessage.OnImageLoaded, OnImageLoaded);
+        EventController.AddListener<PictureData>(EventMessage.OnThumbnailLoaded, OnThumbnailLoaded);
+    }
+
+    protected override void OnEnable()
+    {
+        AdController.Instance.HideBanner();
+        SelectTab();
+        Init();
+    }
+
+    protected override void OnDisable()
+    {
+        image.Clear();
+        Scenes.Find<AdController>()?.ShowBanner();
+    }
+
+    // The load may have written the thumbnail that the picture's entry lacks. One routine for each picture, so that
+    // a quick walk through the list loses none.
+    private static void OnImageLoaded(PictureData loaded) =>
+        RoutineController.StartRoutine(LoadThumbnailRoutine(GalleryFiles.Of(loaded)));
+
+    private static IEnumerator<Wait> LoadThumbnailRoutine(GalleryFiles files)
+    {
+        yield return Wait.RealSeconds(ThumbnailDelaySeconds);
+        GalleryController.Instance?.ForceLoadThumbnail(files);
+    }
+
+    private void OnThumbnailLoaded(PictureData loaded) =>
+        entries.ElementAtOrDefault(loaded.pictureInd - 1)?.Init(tabInd, Completed);
 
     private void Leave()
     {

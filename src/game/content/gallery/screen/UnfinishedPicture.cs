@@ -44,10 +44,10 @@ public sealed class UnfinishedPicture : SceneObject
 
     public void Show(GalleryFiles files)
     {
-        var (index, side) = (files.Picture - 1, GalleryProgress.PiecesPerSide(files.Picture - 1));
-        var isCurrent = index == GalleryProgress.GetCurrentPictureInd(files.Map);
-        var flags = isCurrent ? GalleryProgress.GetPictureProgress(files.Map) : [];
-        var opened = isCurrent ? GalleryProgress.CountOpenPieces(files.Map) : 0;
+        var (index, side) = (files.Picture - 1, GalleryController.PiecesPerSide(files.Picture - 1));
+        var isCurrent = index == GalleryController.GetCurrentPictureInd(files.Map);
+        var flags = isCurrent ? GalleryController.GetPictureProgress(files.Map) : [];
+        var opened = isCurrent ? GalleryController.CountOpenPieces(files.Map) : 0;
 
         covers.DestroyChildren();
         covers.AddRange(StarsUnder(new JigsawCut(side), flags));

@@ -3,17 +3,17 @@ using Quenza.Engine;
 namespace SecondLook;
 
 // Loading ahead of need, one file at a time.
-public sealed partial class GalleryPictures
+public sealed partial class GalleryController
 {
     private bool inLoad;
     private bool inThumbnailLoad;
 
-    private static int Completed => GalleryProgress.GetCurrentPictureInd(UserData.Instance.MapInd);
+    private static int Completed => GetCurrentPictureInd(UserData.Instance.MapInd);
 
     /// <summary>Starts over from the first picture. A download that fails ends the run, until the next call.</summary>
-    public void StartCaching()
+    private void StartCaching()
     {
-        if (!GalleryProgress.IsOpen) return;
+        if (!IsOpen) return;
         (inLoad, inThumbnailLoad) = (false, false);
         RoutineController.StartRoutine(LoadImagesToCache(), "LoadImages");
         RoutineController.StartRoutine(LoadThumbnails(), "LoadThumbnails");
@@ -30,10 +30,12 @@ public sealed partial class GalleryPictures
             yield return Wait.Until(() => !inLoad);
             inLoad = true;
             var loader = new ImageLoader(this, files, ImageLoadMode.CacheOnly);
-            loader.OnLoadComplete += (_, _) => inLoad = false;
+            loader.OnLoadComplete += OnCacheWriteComplete;
             loader.StartLoad();
         }
     }
+
+    private void OnCacheWriteComplete(object? sender, PictureData cached) => inLoad = false;
 
     private IEnumerator<Wait> LoadThumbnails()
     {

@@ -2,8 +2,8 @@ using System.Collections;
 
 namespace SecondLook;
 
-/// <summary>Reads and writes <see cref="UserData"/> as completed pictures and opened pieces.</summary>
-public static class GalleryProgress
+// The player's record, read and written as completed pictures and opened pieces.
+public sealed partial class GalleryController
 {
     private const int MapCount = 4;
     private const int FlagWords = 4;
@@ -18,7 +18,7 @@ public static class GalleryProgress
 
     private static UserData Record => UserData.Instance;
 
-    public static void FillEmptyLists()
+    private static void FillEmptyLists()
     {
         if (Record.picturesProgress.GetValue().Count == 0) Record.picturesProgress.SetValue([.. new int[MapCount]]);
         if (Record.picture1Progress.GetValue().Count == 0) ResetPictureProgress(MapWithPieces);

@@ -2,8 +2,8 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>Owns the gallery's textures: it loads them for the screens, and announces each on the event bus.</summary>
-public sealed partial class GalleryPictures : Component
+// The textures in memory: each is loaded for a screen, and announced on the event bus.
+public sealed partial class GalleryController
 {
     private const int MostImagesKept = 2;
     private const float WatchedRetrySeconds = 1;
@@ -12,10 +12,11 @@ public sealed partial class GalleryPictures : Component
     private readonly List<PictureData> images = [];
     private readonly List<PictureData> thumbnails = [];
 
-    /// <summary>The load that a screen asked for last. Only its failure is tried again.</summary>
-    private ImageLoader? awaitedLoader;
 
     private RoutineTask? imageReloadRoutine;
+
+    /// <summary>The pending load that a screen asked for last. Only its failure is tried again.</summary>
+    public ImageLoader? CurrentForceImageLoader { get; private set; }
 
     /// <summary>The texture stays good only until further pictures arrive.</summary>
     public Texture? GetImage(GalleryFiles files) => images.Find(files.Matches)?.picture;
@@ -28,7 +29,8 @@ public sealed partial class GalleryPictures : Component
     }
 
     /// <summary>Keeps trying until the picture is there or another is asked for.</summary>
-    public void ForceLoadImage(GalleryFiles files) => LoadAwaited(files, ImageLoadMode.Force);
+    /// <returns>False when the gallery is not open, and nothing is loaded.</returns>
+    public bool ForceLoadImage(GalleryFiles files) => LoadAwaited(files, ImageLoadMode.Force);
 
     public void ForceLoadThumbnail(GalleryFiles files)
     {
@@ -39,29 +41,30 @@ public sealed partial class GalleryPictures : Component
         loader.StartLoad();
     }
 
-    protected override void OnDestroy()
+    private void DestroyTextures()
     {
-        foreach (var held in images.Concat(thumbnails)) held.picture.Dispose();
+        foreach (var held in images.Concat(thumbnails)) held.picture?.Dispose();
     }
 
-    private void LoadAwaited(GalleryFiles files, ImageLoadMode mode)
+    private bool LoadAwaited(GalleryFiles files, ImageLoadMode mode)
     {
         imageReloadRoutine?.Stop();
-        awaitedLoader = null;
-        if (!GalleryProgress.IsOpen) return;
+        CurrentForceImageLoader = null;
+        if (!IsOpen) return false;
 
-        awaitedLoader = new ImageLoader(this, files, mode);
-        awaitedLoader.OnLoadComplete += OnLoadComplete;
-        awaitedLoader.OnLoadFailed += OnLoadFailed;
-        awaitedLoader.StartLoad();
+        CurrentForceImageLoader = new ImageLoader(this, files, mode);
+        CurrentForceImageLoader.OnLoadComplete += OnLoadComplete;
+        CurrentForceImageLoader.OnLoadFailed += OnLoadFailed;
+        CurrentForceImageLoader.StartLoad();
+        return true;
     }
 
-    private void OnLoadComplete(object? sender, PictureData? loaded)
+    private void OnLoadComplete(object? sender, PictureData loaded)
     {
-        if (loaded is null) return;
+        if (sender == CurrentForceImageLoader) CurrentForceImageLoader = null;
         if (images.Count >= MostImagesKept)
         {
-            images[0].picture.Dispose();
+            images[0].picture?.Dispose();
             images.RemoveAt(0);
         }
 
@@ -69,9 +72,8 @@ public sealed partial class GalleryPictures : Component
         EventController.Invoke(EventMessage.OnImageLoaded, loaded);
     }
 
-    private void OnThumbnailLoadComplete(object? sender, PictureData? loaded)
+    private void OnThumbnailLoadComplete(object? sender, PictureData loaded)
     {
-        if (loaded is null) return;
         Log.Info($"Thumbnail {loaded.mapInd}_{loaded.pictureInd} loaded");
         thumbnails.Add(loaded);
         inThumbnailLoad = false;
@@ -80,13 +82,14 @@ public sealed partial class GalleryPictures : Component
 
     private void OnLoadFailed(object? sender, ImageLoadFailData failure)
     {
-        if (sender != awaitedLoader) return;
-        imageReloadRoutine = RoutineController.StartRoutine(LoadAgainRoutine(failure.files), nameof(LoadAgainRoutine));
+        if (sender != CurrentForceImageLoader) return;
+        var retry = LoadAgainRoutine(GalleryFiles.Of(failure.pictureData));
+        imageReloadRoutine = RoutineController.StartRoutine(retry, nameof(LoadAgainRoutine));
     }
 
     private IEnumerator<Wait> LoadAgainRoutine(GalleryFiles files)
     {
-        var isWatched = PuzzlePopup.IsActive || Scenes.Find<GalleryView>() is not null;
+        var isWatched = PuzzlePopup.IsActive || galleryView.Active;
         yield return Wait.RealSeconds(isWatched ? WatchedRetrySeconds : UnwatchedRetrySeconds);
         ForceLoadImage(files);
     }
