@@ -24,8 +24,8 @@ public static class GameTime
     {
         RealDelta = (float)elapsed.TotalSeconds;
 
-        // Frames go on behind another window, for the network's sake, but no level clock may run while nobody looks.
-        Delta = Application.HasFocus ? Math.Min(RealDelta, LongestDelta) * Scale : 0;
+        // Frames go on behind another window or an ad, but no level clock may run while nobody looks.
+        Delta = Application.IsPaused ? 0 : Math.Min(RealDelta, LongestDelta) * Scale;
         RealNow += elapsed.TotalSeconds;
         Now += Delta;
         FrameCount++;

@@ -52,7 +52,8 @@ internal sealed class DisplayList
 
     private static bool Hides(DisplayItem item, SKRectI area) =>
         item is { Opacity: >= 1, Graphic.IsOpaque: true, Matrix: { SkewX: 0, SkewY: 0 } }
-        && SKRectI.Round(SKRect.Intersect(item.Matrix.MapRect(Geometry.Centred(item.Extent)), item.Clip)).Contains(area);
+        && SKRectI.Round(SKRect.Intersect(item.Matrix.MapRect(Geometry.Centred(item.Extent)), item.Clip))
+            .Contains(area);
 
     private void Collect(SceneObject node, Matrix3x2 parent, float opacity, SKRect clip)
     {
@@ -76,7 +77,8 @@ internal sealed class DisplayList
         // The extra pixel holds the smoothed edge.
         var touched = SKRect.Intersect(SKRect.Inflate(matrix.MapRect(drawn), 1, 1), clip);
         if (touched is not { Width: > 0, Height: > 0 }) return;
-        Items.Add(new(graphic, graphic.Revision, matrix, graphic.Extent, opacity, clip, SKRectI.Ceiling(touched, true)));
+        var bounds = SKRectI.Ceiling(touched, outwards: true);
+        Items.Add(new(graphic, graphic.Revision, matrix, graphic.Extent, opacity, clip, bounds));
     }
 
     private static SKRect ClipTo(SceneObject node, Matrix3x2 matrix, SKRect clip) =>

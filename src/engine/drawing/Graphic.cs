@@ -10,10 +10,10 @@ public abstract class Graphic(string? name = null) : SceneObject(name)
     /// <summary>The graphic's rectangle, in the coordinates of <see cref="Draw"/>.</summary>
     protected SKRect Rect => Geometry.Centred(Extent);
 
-    /// <summary>All that <see cref="Draw"/> may touch. A shadow or an outline makes it larger than the rectangle.</summary>
+    /// <summary>All that <see cref="Draw"/> may touch. A shadow or an outline reaches past the rectangle.</summary>
     protected internal virtual SKRect DrawBounds => Rect;
 
-    /// <summary>Whether the graphic fills its rectangle with solid colour, so that what lies below can be skipped.</summary>
+    /// <summary>Whether the graphic fills its rectangle with solid colour, so that nothing below it shows.</summary>
     protected internal virtual bool IsOpaque => false;
 
     /// <summary>While drawing: the product of this object's alpha and its ancestors'.</summary>

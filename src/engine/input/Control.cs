@@ -10,7 +10,7 @@ public class Control(string? name = null) : SceneObject(name)
     /// <summary>The pointer went down and up on the control, and was no part of a drag or a pinch.</summary>
     public event Action<Pointer>? Tapped;
 
-    /// <summary>The wheel turned over the control or one of its children: notches away from the user, and where.</summary>
+    /// <summary>The wheel turned over the control or a child: notches away from the user, and where.</summary>
     public event Action<float, Vector2>? Scrolled;
 
     public bool IsHovered => Input.Hovered == this;
@@ -30,7 +30,7 @@ public class Control(string? name = null) : SceneObject(name)
     /// <summary>How many window pixels a pointer may slip before a control that takes drags sees one.</summary>
     protected internal virtual float TapSlack => 0.014f * Screen.Size.Y;
 
-    /// <summary>Whether a point of the control's own space hits it. Override for a shape that is no rectangle.</summary>
+    /// <summary>Whether a point of the control's own space hits it. Override for another shape.</summary>
     protected internal virtual bool IsHitAt(Vector2 local) => Contains(local);
 
     /// <summary>The drag has moved by <paramref name="delta"/>, in the control's own space.</summary>

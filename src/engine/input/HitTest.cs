@@ -8,7 +8,7 @@ public static class HitTest
     public static Control? At(Vector2 pixel)
     {
         if (pixel.X < 0 || pixel.Y < 0 || pixel.X > Screen.Size.X || pixel.Y > Screen.Size.Y) return null;
-        return Canvas.BackToFront().Reverse().Select(canvas => In(canvas, pixel)).FirstOrDefault(hit => hit is not null);
+        return Canvas.BackToFront().Reverse().Select(canvas => In(canvas, pixel)).OfType<Control>().FirstOrDefault();
     }
 
     private static Control? In(SceneObject node, Vector2 inParent)

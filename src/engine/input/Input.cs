@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quenza.Engine;
 
-/// <summary>Takes input from the window or a test and hands it to the controls at once, so no click is too short.</summary>
+/// <summary>Hands input from the window or a test to the controls at once, so no click is too short.</summary>
 public static class Input
 {
     private static readonly List<Pointer> Down = [];
@@ -41,7 +41,8 @@ public static class Input
         if (pointer.DraggedControl is not { } dragged) return;
 
         pointer.MayClick = false;
-        if (dragged.FromScreen(pixel) - dragged.FromScreen(previous) is { } delta) Log.Guard(() => dragged.OnDrag(delta));
+        if (dragged.FromScreen(pixel) - dragged.FromScreen(previous) is { } delta)
+            Log.Guard(() => dragged.OnDrag(delta));
     }
 
     public static void PointerUp(int id, Vector2 pixel)
@@ -65,7 +66,7 @@ public static class Input
     public static void Wheel(float notches, Vector2 pixel) =>
         Nearest(HitTest.At(pixel), control => control.TakesWheel)?.RaiseScrolled(notches, pixel);
 
-    /// <summary>The back key presses the topmost button that stands for it, if a click could reach that button.</summary>
+    /// <summary>The back key presses the topmost button that stands for it, if a click could reach it.</summary>
     public static void Back() =>
         SceneInspector.Shown()
             .OfType<Button>()
@@ -78,7 +79,7 @@ public static class Input
     public static void Key(EditKey key) => Log.Guard(() => Focused?.Press(key));
 
     internal static bool IsPressing(Control control) =>
-        Down.Count == 1 && Down[0].Target == control && Down[0].MayClick;
+        Down is [{ MayClick: true } pointer] && pointer.Target == control && HitTest.At(pointer.Position) == control;
 
     internal static void RefreshHover()
     {

@@ -5,7 +5,7 @@ namespace Quenza.Engine;
 /// <summary>A root that covers the window. Only what lies below a canvas is drawn and can be hit.</summary>
 public class Canvas(string? name = null) : SceneObject(name)
 {
-    /// <summary>The canvas is scaled so that it is never smaller than this, and larger along one axis at most.</summary>
+    /// <summary>The canvas is scaled to be never smaller than this, and larger along one axis at most.</summary>
     public Vector2 ReferenceSize { get; set => ChangeLayout(ref field, value); } = new(1600, 900);
 
     /// <summary>A canvas of a higher order lies on top.</summary>

@@ -13,7 +13,7 @@ public static class Log
     public static void Error(string message) => Write(new LogEntry(LogKind.Error, message));
 
     public static void Exception(Exception exception) =>
-        Write(new LogEntry(LogKind.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.ToString()));
+        Write(new LogEntry(LogKind.Exception, $"{exception.GetType().Name}: {exception.Message}", $"{exception}"));
 
     /// <summary>Runs <paramref name="action"/> and logs what it throws, so that the caller can go on.</summary>
     public static void Guard(Action? action)

@@ -46,7 +46,7 @@ public partial class SceneObject(string? name = null) : SceneElement
 
     internal bool IsRoot { get; set; }
 
-    /// <summary>Makes <paramref name="child"/> the last child, taking it from its former parent if it had one.</summary>
+    /// <summary>Makes <paramref name="child"/> the last child, taking it from any former parent.</summary>
     public T Add<T>(T child)
         where T : SceneObject
     {

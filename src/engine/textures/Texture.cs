@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Quenza.Engine;
 
-/// <summary>A picture in memory. It may be decoded, scaled and encoded on any thread, but is destroyed on the main one.</summary>
+/// <summary>A picture in memory. Any thread may decode, scale or encode it; the main one destroys it.</summary>
 public sealed class Texture : IDisposable
 {
     private const int LongestSide = 4096;
@@ -53,7 +53,8 @@ public sealed class Texture : IDisposable
         // Mipmaps, or a small copy would be made of a few stray pixels of the large one.
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
         var opaque = LivePixels.AlphaType == SKAlphaType.Opaque;
-        return Paint(width, height, canvas => canvas.DrawImage(LivePixels, SKRect.Create(width, height), sampling), opaque);
+        var whole = SKRect.Create(width, height);
+        return Paint(width, height, canvas => canvas.DrawImage(LivePixels, whole, sampling), opaque);
     }
 
     public byte[] EncodePng()

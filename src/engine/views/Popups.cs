@@ -3,7 +3,7 @@ namespace Quenza.Engine;
 /// <summary>The canvas that popups lie on, and the popups that are known by name.</summary>
 public static class Popups
 {
-    /// <summary>The order of the popups' canvas. Screens lie below it; only what must cover a popup lies above.</summary>
+    /// <summary>The order of the popups' canvas. Screens lie below; only what must cover a popup lies above.</summary>
     public const int LayerOrder = 100;
 
     private static readonly Dictionary<string, Func<Popup>> Templates = [];

@@ -11,7 +11,7 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
     private Texture? copy;
     private (int Revision, Vector2 Extent, float Density) painted;
 
-    /// <summary>Paints in the coordinates of <see cref="Graphic.Draw"/>, inside the rectangle and at full opacity.</summary>
+    /// <summary>Paints in the coordinates of <see cref="Graphic.Draw"/>, inside the rectangle and unfaded.</summary>
     protected abstract void Paint(SKCanvas canvas);
 
     protected override void OnDisable()

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Quenza.Engine;
 
-/// <summary>A rounded bar that fills from the left as <see cref="Value"/> goes from 0 to <see cref="Maximum"/>.</summary>
+/// <summary>A bar that fills from the left as <see cref="Value"/> goes from 0 to <see cref="Maximum"/>.</summary>
 public class ProgressBar(string? name = null) : Graphic(name)
 {
     public float Value { get; set => ChangeLook(ref field, value); }

@@ -14,7 +14,8 @@ public class TextInput : Control
     {
         Add(background);
         this.label = Add(label);
-        caret = label.Add(new Box("Caret") { Anchor = Anchor.Left, Size = new(3, label.FontSize), Color = label.Color });
+        caret = new Box("Caret") { Anchor = Anchor.Left, Size = new(3, label.FontSize), Color = label.Color };
+        label.Add(caret);
         Tapped += _ => Focus();
     }
 

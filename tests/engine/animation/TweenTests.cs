@@ -68,16 +68,19 @@ public class TweenTests
     });
 
     [Fact]
-    public void GameTimeStandsStillWithoutTheFocus() => TestEngine.Test(engine =>
+    public void GameTimeStandsStillWhileTheApplicationIsPaused() => TestEngine.Test(engine =>
     {
         var hand = Scenes.Add(new SceneObject());
         hand.Animate().RotateTo(60, 60);
 
         engine.SetFocus(false);
-        engine.Wait(10);
+        engine.Wait(5);
+        Application.HoldPause();
+        engine.SetFocus(true);
+        engine.Wait(5);
         Assert.Equal(0, hand.Rotation);
 
-        engine.SetFocus(true);
+        Application.ReleasePause();
         engine.Wait(1);
         Assert.Equal(1, hand.Rotation, 0.05);
     });

@@ -9,10 +9,11 @@ public class InputTests
     [InlineData(800, 450, 765, 22.5)]
     [InlineData(2400, 900, 2330, 45)]
     [InlineData(800, 900, 765, 22.5)]
-    public void AClickLandsWhereItPointsAtAnyWindowSize(int width, int height, float x, float y) => TestEngine.Test(engine =>
+    public void AClickLandsAtAnyWindowSize(int width, int height, float x, float y) => TestEngine.Test(engine =>
     {
         var clicks = 0;
-        var button = new Button { Anchor = Anchor.TopRight, Margin = 20, Size = new(100, 50), OnClick = () => clicks++ };
+        var button = new Button { Anchor = Anchor.TopRight, Margin = 20, Size = new(100, 50) };
+        button.OnClick = () => clicks++;
         Scenes.Add(new Canvas { Children = [button] });
         engine.Resize(width, height);
 
@@ -22,10 +23,26 @@ public class InputTests
     });
 
     [Fact]
+    public void APressThatSlidesOffItsButtonLetsGoOfIt() => TestEngine.Test(_ =>
+    {
+        var clicks = 0;
+        var button = new Button { Size = new(100), OnClick = () => clicks++ };
+        Scenes.Add(new Canvas { Children = [button] });
+        var (on, off) = (new Vector2(800, 450), new Vector2(900, 450));
+
+        Input.PointerDown(0, on);
+        Assert.True(button.IsPressed);
+        Input.PointerMove(0, off);
+        Assert.False(button.IsPressed);
+        Input.PointerUp(0, off);
+        Assert.Equal(0, clicks);
+    });
+
+    [Fact]
     public void APopupBlocksWhatIsBelowAndADoubleClickOnItActsOnce() => TestEngine.Test(engine =>
     {
         var heard = new List<string>();
-        Scenes.Add(new Canvas { Children = [new Button("Below") { Anchor = Anchor.Fill, OnClick = () => heard.Add("below") }] });
+        Scenes.Add(new Canvas()).Add(new Button("Below") { Anchor = Anchor.Fill, OnClick = () => heard.Add("below") });
         var popup = new Popup();
         var close = popup.Add(new Button("Close") { Size = new(100), AnswersBackKey = true });
         close.OnClick = () =>
@@ -49,7 +66,8 @@ public class InputTests
     public void DraggingAListScrollsItWithinItsEdgesAndPressesNothing() => TestEngine.Test(engine =>
     {
         var clicks = 0;
-        var rows = Enumerable.Range(0, 5).Select(i => new Button($"Row{i}") { Size = new(300, 200), OnClick = () => clicks++ });
+        var rows = Enumerable.Range(0, 5)
+            .Select(i => new Button($"Row{i}") { Size = new(300, 200), OnClick = () => clicks++ });
         var list = new ScrollView("List", new Column { Children = [.. rows] }) { Size = new(300, 400) };
         Scenes.Add(new Canvas { Children = [list] });
         Assert.False(engine.IsClickable("Row2"));

@@ -83,7 +83,6 @@ public class StartupTests
         engine.Wait(3.5);
         Assert.Equal((0, 3), engine.Read(() => (TestLogic.Sessions, TestLogic.InGameTime)));
         Assert.False(engine.Read(() => Preferences.HasKey("firsSessionD0Trigger")));
-        engine.Run(() => Preferences.SetInt("InGameTime", 3));
 
         engine.Restart();
         engine.ReachMainScene();

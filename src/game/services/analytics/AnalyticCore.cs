@@ -100,17 +100,25 @@ public sealed partial class AnalyticCore : Component, ICorvelCommunicatorAnalyti
     {
         Log.MessageReceived += OnLogMessage;
         Application.FocusChanged += OnFocusChanged;
+
+        // A window can be closed without ever losing the focus.
+        Application.Quitting += OnLeaving;
     }
 
     protected override void OnDisable()
     {
         Log.MessageReceived -= OnLogMessage;
         Application.FocusChanged -= OnFocusChanged;
+        Application.Quitting -= OnLeaving;
     }
 
     private void OnFocusChanged(bool hasFocus)
     {
-        if (hasFocus) return;
+        if (!hasFocus) OnLeaving();
+    }
+
+    private void OnLeaving()
+    {
         Preferences.SetInt("InGameTime", TestLogic.InGameTime);
         SendBannerRevenue();
     }
