@@ -20,7 +20,7 @@ public sealed partial class GalleryController
     }
 
     private static IEnumerable<GalleryFiles> AllPictures() => Enumerable
-        .Range(1, Math.Max(TestLogic.GetGalleryImagesCount(), 0))
+        .Range(1, TestLogic.GetGalleryImagesCount())
         .Select(picture => new GalleryFiles(UserData.Instance.MapInd, picture));
 
     private IEnumerator<Wait> LoadImagesToCache()

@@ -7,6 +7,9 @@ namespace SecondLook;
 // Each key is read at every use. A missing one reads as false, 0, null or an empty array.
 public sealed partial class TestLogic
 {
+    // The gallery makes an entry for each picture, so a count without a limit could take all memory.
+    private const int MostGalleryImages = 1000;
+
     public static string? TestName => Text("test_name");
 
     public static bool TutorialState => Flag("tutorial_state");
@@ -103,7 +106,7 @@ public sealed partial class TestLogic
 
     public static bool GetGalleryEnabledValue() => Flag("galleryEnabled");
 
-    public static int GetGalleryImagesCount() => Number("galleryImagesCount");
+    public static int GetGalleryImagesCount() => Math.Clamp(Number("galleryImagesCount"), 0, MostGalleryImages);
 
     public static int GetGalleryLevelValue() => Number("galleryLevel");
 
