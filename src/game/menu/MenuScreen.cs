@@ -24,7 +24,7 @@ public sealed class MenuScreen : Canvas
     private readonly Heading tagline =
         new("Tagline") { Key = "MAIN_SCREEN_TAGLINE", FontSize = 40, Position = new(0, 202) };
 
-    private readonly MenuEmblem pictures = new() { Position = new(0, -10) };
+    private readonly MenuEmblem pictures = new();
 
     public MenuScreen()
         : base("MenuScreen")
@@ -109,9 +109,13 @@ public sealed class MenuScreen : Canvas
         // The title takes over from the start-up screen's, in the same place.
         title.Position = StartupScreen.TitlePosition;
         (pictures.Scale, tagline.Alpha, Controls.Alpha) = (Vector2.Zero, 0, 0);
+
+        // Without both side buttons the play buttons stand higher, and the pictures make way for them.
+        var (picturesY, picturesScale) = TestLogic.GetAllMenuButtonEnabled() ? (-10, 1) : (28, 0.76f);
+        pictures.Position = new(0, picturesY);
         this.Animate()
             .On(title).MoveYTo(TitleHeight, 0.5f, Ease.InOutCubic)
-            .At(0.3f).On(pictures).ScaleTo(1, 0.45f, Ease.OutBack)
+            .At(0.3f).On(pictures).ScaleTo(picturesScale, 0.45f, Ease.OutBack)
             .At(0.6f).On(tagline).FadeTo(1, 0.3f).On(Controls).FadeTo(1, 0.3f)
             .InRealTime()
             .OnComplete(() => Entered?.Invoke());
