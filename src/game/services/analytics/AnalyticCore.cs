@@ -102,26 +102,24 @@ public sealed partial class AnalyticCore : Component, ICorvelCommunicatorAnalyti
         Application.FocusChanged += OnFocusChanged;
 
         // A window can be closed without ever losing the focus.
-        Application.Quitting += OnLeaving;
+        Application.Quitting += StorePlayTime;
     }
 
     protected override void OnDisable()
     {
         Log.MessageReceived -= OnLogMessage;
         Application.FocusChanged -= OnFocusChanged;
-        Application.Quitting -= OnLeaving;
+        Application.Quitting -= StorePlayTime;
     }
 
     private void OnFocusChanged(bool hasFocus)
     {
-        if (!hasFocus) OnLeaving();
-    }
-
-    private void OnLeaving()
-    {
-        Preferences.SetInt("InGameTime", TestLogic.InGameTime);
+        if (hasFocus) return;
+        StorePlayTime();
         SendBannerRevenue();
     }
+
+    private static void StorePlayTime() => Preferences.SetInt("InGameTime", TestLogic.InGameTime);
 
     private void ReadSwitch() => useAmplitude = Preferences.GetInt(USE_AMPLITUDE_PREF) == 1;
 
