@@ -39,7 +39,7 @@ public sealed partial class MenuLogic(MenuScreen menu, LevelScreen levelScreen, 
 
     public void OnShareBtClick()
     {
-        if (FirebaseHelper.Available) FirebaseHelper.LogEvent("share", "location", ShareLocation);
+        FirebaseHelper.LogEvent("share", "location", ShareLocation);
         StartRoutine(ShareRoutine());
     }
 
@@ -57,6 +57,7 @@ public sealed partial class MenuLogic(MenuScreen menu, LevelScreen levelScreen, 
 
     protected override void Start()
     {
+        StartRoutine(SetDebugButtons());
         menu.ShareButton.OnClick = PressGuard.OncePerDoubleClick(OnShareBtClick);
         menu.SettingsButton.OnClick = () => OnSettingsClick(fromPause: false);
         levelScreen.SettingsButton.OnClick += () =>

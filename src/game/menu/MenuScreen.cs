@@ -51,6 +51,7 @@ public sealed class MenuScreen : Canvas
                     Spacing = 20,
                     Children = [ShareButton, SettingsButton],
                 },
+                TestControls,
             ],
         };
         Children = [pictures, title, tagline, Controls];
@@ -82,6 +83,8 @@ public sealed class MenuScreen : Canvas
     /// <summary>Holds the social login's button, and is active when that is on offer.</summary>
     public SceneObject SocialPlace { get; } =
         new("SocialPlace") { Active = false, Anchor = Anchor.TopLeft, Margin = EdgeMargin, Size = new(280, 91) };
+
+    public TestControls TestControls { get; } = new();
 
     /// <summary>The level number on the start button.</summary>
     public int NextLevel

@@ -1,57 +1,27 @@
 using Quenza.Engine;
-using Quenza.Framework;
 
 namespace SecondLook;
 
 /// <summary>The testers' tools at the foot of the menu, which a live configuration hides.</summary>
-public sealed class TestControls : SceneObject
+public sealed class TestControls : Row
 {
-    private readonly LevelLoader levelLoader;
-    private readonly TextInput selectedLevelText = Widgets.TextInput("LevelInput", width: 160);
-    private readonly Row tools;
-
-    public TestControls(LevelLoader levelLoader)
+    public TestControls()
     {
-        this.levelLoader = levelLoader;
-        Anchor = Anchor.Fill;
-        selectedLevelText.Submitted += OnSkipLevelsClick;
-        tools = Add(new Row("Tools")
-        {
-            Active = false,
-            Anchor = Anchor.Bottom,
-            Margin = 8,
-            Spacing = 16,
-            Scale = new(0.8f),
-            Children =
-            [
-                selectedLevelText,
-                Tool("SelectLevelButton", "Set level", OnSkipLevelsClick),
-                Tool("ClearDataButton", "Clear data", OnClearDataClick),
-                Tool("MediationDebugButton", "Ad debug", MediationDebug),
-                Tool("ComingSoonButton", "Coming soon", LevelLoader.CastComigSoonPopup),
-            ],
-        });
+        (Active, Anchor, Margin, Spacing, Scale) = (false, Anchor.Bottom, 8, 16, new(0.8f));
+        Children = [selectedLevelText, selectLevelBt, clearDataBt, mediationDebugBt, comingSoonBt];
+        Components = [new CaptureScreenshotPlaymode()];
     }
 
-    protected override void Start() => After(Wait.Until(() => FirebaseHelper.Initialized), SetDebugButtons);
+    public TextInput selectedLevelText { get; } = Widgets.TextInput("LevelInput", width: 160);
 
-    private static PillButton Tool(string name, string caption, Action onClick) =>
-        new(name, Palette.Quiet) { Size = new(240, 76), Caption = { Text = caption }, OnClick = onClick };
+    public Button selectLevelBt { get; } = Tool("SelectLevelButton", "Set level");
 
-    private static void OnClearDataClick()
-    {
-        if (Outside.SocialSdk.IsLoggedIn) FBController.LogOut();
-        Preferences.DeleteAll();
-        Preferences.Save();
-    }
+    public Button clearDataBt { get; } = Tool("ClearDataButton", "Clear data");
 
-    private static void MediationDebug() => AdController.AdService?.ShowDebugView();
+    public Button mediationDebugBt { get; } = Tool("MediationDebugButton", "Ad debug");
 
-    private void SetDebugButtons() => tools.Active = !TestLogic.Instance.GetConfigValue<bool>("is_live");
+    public Button comingSoonBt { get; } = Tool("ComingSoonButton", "Coming soon");
 
-    private void OnSkipLevelsClick()
-    {
-        if (int.TryParse(selectedLevelText.Text, out var level) && level > 0)
-            levelLoader.VisualLevel = levelLoader.InternalLevel = level - 1;
-    }
+    private static PillButton Tool(string name, string caption) =>
+        new(name, Palette.Quiet) { Size = new(240, 76), Caption = { Text = caption } };
 }

@@ -19,7 +19,6 @@ public static class MainScene
 
         menu.DailyPlace.Add(new DailyChallengeButton(calendar, menu));
         menu.AddComponent(new StartButtonFixer(menu, levelLoader));
-        menu.Controls.Add(new TestControls(levelLoader));
 
         return
         [

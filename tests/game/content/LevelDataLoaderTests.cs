@@ -22,6 +22,16 @@ public class LevelDataLoaderTests
     }
 
     [Fact]
+    public void TheVersionsOfTheServedAndTheBuiltInContentAreStored()
+    {
+        using var game = TestGame.Start(level: 2);
+
+        game.WaitUntil(() => Preferences.GetInt("imagesVersion") > 0 && Preferences.GetInt("localImagesVersion") > 0);
+
+        Assert.Equal(game.Pref("localImagesVersion"), game.Pref("imagesVersion"));
+    }
+
+    [Fact]
     public void CachedLevelsArePlayedWhileTheMirrorIsDead()
     {
         using var mirror = new TestMirror();

@@ -33,6 +33,9 @@ public sealed class LevelDataLoader(SceneElement routineHost, int levelInd)
     /// <summary>The base URL in use; the empty text when no mirror is configured.</summary>
     public static string CurrentMirror => Rotation.Choose(TestLogic.LoaderConfig.imagesUrl);
 
+    /// <summary>A tally for the caller to keep. The loader neither sets nor reads it.</summary>
+    public int LoadedLevels { get; set; }
+
     protected override IReadOnlyList<string> Mirrors => TestLogic.LoaderConfig.imagesUrl;
 
     protected override bool IsBuiltIn => Number <= LastBuiltInPicture && TestLogic.StartingImagesLocal;
