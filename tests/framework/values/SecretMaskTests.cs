@@ -10,6 +10,12 @@ public class SecretMaskTests
     [InlineData("""sent {"token":"cut of""", """sent {"token":"***" """)]
     [InlineData("GET /me?access_token=abc&fields=id", "GET /me?access_token=***&fields=id")]
     [InlineData("""{"t":"auth","author":"Ann","token":null}""", """{"t":"auth","author":"Ann","token":null}""")]
+    [InlineData(
+        """[{"key":"facebookBlob","val":"{\"id\":\"1\"}"},{"key":"regTS","val":5}]""",
+        """[{"key":"facebookBlob","val":"***"},{"key":"regTS","val":5}]""")]
+    [InlineData(
+        """[{"val":5,"key":"regTS"},{"val":"{\"id\":\"1\"}","key":"facebookBlob"}]""",
+        """[{"val":5,"key":"regTS"},{"val":"***","key":"facebookBlob"}]""")]
     public void OnlyTheSecretsAreMasked(string text, string expected) =>
         Assert.Equal(expected.TrimEnd(), SecretMask.Apply(text));
 

@@ -1,0 +1,169 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Microsoft.Extensions.Logging.Abstractions;
+using Quenza;
+using Quenza.Corvel;
+using Quenza.Corvel.Testing;
+
+namespace SecondLook.Tests;
+
+/// <summary>
+/// A backend that shares nothing with the host but the wire, and has habits of its own: ids as text, "val" before
+/// "key", no word of attributes without a value, and a push after every write. Use it outside the game's lambdas.
+/// </summary>
+public sealed class ForeignBackend : IDisposable
+{
+    private static readonly string[] Types =
+    [
+        "auth.registerAndLogin", "user.login", "auth.exists", "auth.bind", "auth.reset",
+        "attr.getAll", "attr.set", "attr.setMulti",
+    ];
+
+    private readonly ScriptedPeer peer = new();
+    private readonly UdpClient udp = new(new IPEndPoint(IPAddress.Loopback, 0));
+    private readonly List<CorvelObject> accounts = [];
+    private readonly Dictionary<string, int> owners = [];
+    private readonly Lock gate = new();
+
+    public ForeignBackend()
+    {
+        var socket = new Session();
+        foreach (var type in Types)
+        {
+            peer.On(type, request =>
+            {
+                var asked = new CorvelObject { ["t"] = type, ["id"] = request.Id, ["data"] = request.Data };
+                foreach (var message in Answer(socket, asked))
+                    request.Reply(message.SafeGetString("errorCode"), message["data"] as CorvelObject, message.SafeGetString("t"));
+            });
+        }
+
+        peer.ServeHttp = ServeHttp;
+        Task.Run(ServeKcp);
+    }
+
+    public Uri Address => new(peer.HttpUrl);
+
+    /// <summary>What a new account holds.</summary>
+    public CorvelObject NewAccount { get; } = new()
+    {
+        ["currentLevel"] = 1,
+        ["trueLevel"] = 1,
+        ["regTS"] = TimeProvider.System.GetUtcNow().ToUnixTimeSeconds(),
+    };
+
+    /// <summary>Requests of this type get an error.</summary>
+    public string? Refuses { get; set; }
+
+    /// <summary>The single attribute writes so far, as "key=value".</summary>
+    public string[] Writes =>
+        [.. peer.Requests.Where(request => request.Type == "attr.set").Select(set => $"{set.Data["key"]}={set.Data["val"]}")];
+
+    /// <summary>A value for "corvel_service". Over WebSocket, one game at a time can be logged in.</summary>
+    public Dictionary<string, object> Service(Link link) => link.To(Address, $"{udp.Client.LocalEndPoint}");
+
+    /// <summary>Makes an account that the social id is bound to.</summary>
+    public void AddAccount(string socialId, int level)
+    {
+        accounts.Add(new CorvelObject(NewAccount) { ["currentLevel"] = level, ["trueLevel"] = level });
+        owners[socialId] = accounts.Count;
+    }
+
+    public void Drop() => peer.Drop();
+
+    public void Dispose()
+    {
+        udp.Dispose();
+        peer.Dispose();
+    }
+
+    private static CorvelObject Credentials(int id) => new() { ["id"] = id, ["uid"] = $"{id}", ["password"] = "hunter2" };
+
+    private static CorvelObject Message(string type, int id, string errorCode, CorvelObject? data) =>
+        new() { ["t"] = type, ["id"] = id, ["errorCode"] = errorCode, ["data"] = data };
+
+    private List<CorvelObject> Answer(Session session, CorvelObject request)
+    {
+        var (type, id) = (request.SafeGetString("t"), request.SafeGetValue<int>("id"));
+        var data = request["data"] as CorvelObject ?? [];
+        lock (gate)
+        {
+            var isOwned = owners.TryGetValue(data.SafeGetString("login"), out var owner);
+            switch (type)
+            {
+                case var _ when type == Refuses:
+                    return [Message(type, id, "paramsWrong", [])];
+                case "auth.registerAndLogin":
+                    accounts.Add(new CorvelObject(NewAccount));
+                    return [LogIn(accounts.Count, 0), Ok(new(Credentials(accounts.Count)) { ["registrationDone"] = true })];
+                case "user.login":
+                    return [LogIn(data.SafeGetValue<int>("login"), id)];
+                case "auth.exists":
+                    return [isOwned ? Ok(new() { ["isSame"] = owner == session.Account }) : Message(type, id, "noSuchAuth", [])];
+                case "auth.bind":
+                    owners[data.SafeGetString("login")] = data.SafeGetValue<int>("loginInt");
+                    return [Ok(null)];
+                case "auth.reset":
+                    return [isOwned ? Ok(Credentials(owner)) : Message(type, id, "noSuchAuth", [])];
+                case "attr.getAll":
+                    var all = accounts[session.Account - 1].Select(each => new CorvelObject { ["val"] = each.Value, ["key"] = each.Key });
+                    return [Ok(new() { ["data"] = all.ToList<object?>() })];
+                default:
+                    foreach (var change in (data["data"] as List<object?> ?? [data]).OfType<CorvelObject>())
+                        accounts[session.Account - 1][change.SafeGetString("key")] = change["val"];
+                    return [Ok([]), Message("user.level", 0, "ok", null)];
+            }
+        }
+
+        CorvelObject Ok(CorvelObject? answer) => Message(type, id, "ok", answer);
+
+        CorvelObject LogIn(int account, int requestId)
+        {
+            session.Account = account;
+            var login = Message("user.login", requestId, "ok", new() { ["id"] = $"{account}", ["connectionID"] = "c" });
+            return new(login) { ["token"] = $"{account}" };
+        }
+    }
+
+    private PeerHttpResponse ServeHttp(PeerHttpRequest post)
+    {
+        var session = new Session { Account = int.Parse(post.Headers.GetValueOrDefault("Authorization", "0").Split(' ')[^1]) };
+        var envelope = CorvelObject.FromJSONString(post.Body) ?? [];
+        var requests = (envelope["data"] as CorvelObject)?["list"] as List<object?> ?? [envelope];
+        var answers = requests.OfType<CorvelObject>().SelectMany(request => Answer(session, request)).ToList<object?>();
+        var body = answers is [CorvelObject only] ? only : new CorvelObject { ["t"] = "server.responses", ["data"] = answers };
+        return new(HttpStatusCode.OK, Encoding.UTF8.GetBytes(body.ToJSONString()));
+    }
+
+    // Ends with an exception that nobody waits for when the socket is disposed.
+    private async Task ServeKcp()
+    {
+        Dictionary<IPEndPoint, (KcpLink Link, Session Session)> clients = [];
+        var codec = new MessageCodec();
+        while (true)
+        {
+            var datagram = await udp.ReceiveAsync();
+            var from = datagram.RemoteEndPoint;
+            if (!clients.ContainsKey(from))
+                clients[from] = (new KcpLink((bytes, length) => udp.Send(bytes, length, from), NullLogger.Instance), new());
+            var (link, session) = clients[from];
+            link.Engine.Update((uint)Environment.TickCount);
+            link.Engine.Input(datagram.Buffer.AsSpan(KcpLink.CHANNEL_HEADER_SIZE));
+            while (link.ReceiveNextReliable(out var header, out var content))
+            {
+                if (header is KcpHeader.Handshake or KcpHeader.Ping) link.SendReliable(header);
+                var frames = header switch { KcpHeader.Batch => BatchItems.Split(content), KcpHeader.Data => [content], _ => [] };
+                foreach (var answer in frames.SelectMany(frame => Answer(session, KcpFrames.ReadRequest(codec, frame) ?? [])))
+                    KcpFrames.SendResponse(link, codec, answer, MessageCodec.NeverPack);
+            }
+
+            link.Engine.Flush();
+        }
+    }
+
+    private sealed class Session
+    {
+        public int Account { get; set; }
+    }
+}

@@ -1,0 +1,172 @@
+using Quenza.Engine;
+using Quenza.Framework;
+
+namespace SecondLook.Tests;
+
+public sealed class MergeTests : IDisposable
+{
+    private const string SocialId = "4711";
+
+    private static readonly DateTime Registered = new(2026, 3, 1, 23, 0, 0, DateTimeKind.Utc);
+
+    private readonly ForeignBackend backend = new();
+
+    public MergeTests() => backend.NewAccount["regTS"] = new DateTimeOffset(Registered).ToUnixTimeSeconds();
+
+    private string[] LevelWrites => [.. backend.Writes.Where(write => write.Contains("Level"))];
+
+    public void Dispose() => backend.Dispose();
+
+    [Theory]
+    [InlineData(10, true, "currentLevel=10", "trueLevel=10")]
+    [InlineData(13, true, "currentLevel=13", "trueLevel=13")]
+    [InlineData(4, true)]
+    [InlineData(13, false)]
+    public void OnlyALoggedInPlayerWhoIsNotBehindPushes(int level, bool loggedIn, params string[] pushed)
+    {
+        backend.NewAccount["currentLevel"] = 10;
+        using var game = Start(level, loggedIn);
+        game.WaitForMerge();
+        Settle(game);
+
+        Assert.Equal(pushed, LevelWrites);
+        Assert.Equal(level, game.Standing.Level);
+    }
+
+    [Theory]
+    [InlineData(72, null, 4, "2026-03-01")]
+    [InlineData(71, "2025-12-24", 3, "2025-12-24")]
+    public void TheRegistrationGivesTheDayAndAMissingInstallDate(int hours, string? stored, int day, string installed)
+    {
+        using var game = Start(5, prefs: stored is null ? [] : new() { ["installDate"] = stored }, hours: hours);
+        game.WaitForMerge();
+
+        game.Run(() =>
+        {
+            Assert.Equal((day, installed), (Preferences.GetInt("day"), Preferences.GetString("installDate")));
+            Assert.Equal("1", Preferences.GetString("id"));
+            Assert.Single(Fakes.Analytics.Named("User init"));
+        });
+    }
+
+    [Fact]
+    public void AReconnectionLogsInAgainOnceAndOnlyTheFirstLoginCountsAsARegistration()
+    {
+        using var game = Start(5);
+        game.WaitForMerge();
+        Settle(game);
+        backend.Drop();
+        game.WaitForMerge(2);
+        Settle(game);
+
+        string[] reports = ["Server connect", "Server login", "Server register", "Server disconnect"];
+        Assert.Equal([2, 2, 1, 1], game.Read(() => reports.Select(name => Fakes.Analytics.Named(name).Count).ToArray()));
+        Assert.Equal(2, game.Merges);
+    }
+
+    [Fact]
+    public void AttributesThatCouldNotBeReadAreNotMerged()
+    {
+        backend.Refuses = "attr.getAll";
+        using var game = Start(5, loggedIn: true);
+        game.WaitUntil(() => game.LogLines.Any(line => line.Contains("attr.getAll => ErrorCode: paramsWrong")));
+        Settle(game);
+
+        Assert.Empty(LevelWrites);
+        Assert.False(game.Read(() => Preferences.HasKey("installDate")));
+    }
+
+    [Theory]
+    [InlineData("corvel_project", "{}")]
+    [InlineData("corvel_service", "{}")]
+    [InlineData("corvel_service", """{"server_urls":[1]}""")]
+    public void WithoutUsableSettingsTheGamePlaysOnAndSaysSoOnce(string key, string value)
+    {
+        using var game = TestGame.Start(
+            2, new() { [key] = value }, withAccount: true, arrange: () => Fakes.Ads.Interstitial.InStock = false);
+        game.WinNextLevel();
+
+        Assert.Equal(3, game.Standing.Level);
+        Assert.Single(game.LogLines, line => line.Contains("without an account"));
+        Assert.Empty(game.Read(() => Server.Instance.Corvel.Communicator.Requests.Select(r => r.MessageType).ToArray()));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void NobodyIsAskedWhenTheOtherAccountIsNewOrLevel(int accountLevel)
+    {
+        backend.AddAccount(SocialId, accountLevel);
+        using var game = Start(5, loggedIn: true);
+        game.WaitForMerge(2);
+        game.Press("StartButton");
+        game.WaitForLevel(5);
+        game.WinLevel();
+        Settle(game);
+
+        Assert.Equal("1", game.Read(() => Preferences.GetString("id")));
+        Assert.Contains("currentLevel=6", LevelWrites);
+    }
+
+    [Fact]
+    public void AConflictWaitsForTheMenuAndKeepsWinsFromTheAccountMeanwhile()
+    {
+        backend.AddAccount(SocialId, level: 20);
+        using var game = Start(5);
+        game.Press("StartButton");
+        game.WaitForLevel(5);
+        game.WaitForMerge();
+        game.Run(() => Fakes.Social.CurrentAccessToken = Fakes.Social.Player);
+        game.WaitForMerge(2);
+        game.WinLevel();
+        Settle(game);
+        Assert.False(game.IsShown("Merge1Popup"));
+        Assert.Empty(LevelWrites);
+
+        game.Press("MenuButton");
+        game.Press("LocalDataButton");
+        game.WinNextLevel();
+        Settle(game);
+        Assert.Equal(["currentLevel=6", "trueLevel=6", "currentLevel=7", "trueLevel=7"], LevelWrites);
+
+        // The question is settled, though the levels differ again at the next merge.
+        game.Run(() => Preferences.SetInt("currentLevel", 8));
+        backend.Drop();
+        game.WaitForMerge(3);
+        game.Wait(seconds: 1);
+        Assert.True(game.IsClickable("StartButton"));
+    }
+
+    [Fact]
+    public void AFailedResetLeavesTheDeviceOnItsOwnAccount()
+    {
+        backend.AddAccount(SocialId, level: 20);
+        backend.Refuses = "auth.reset";
+        using var game = Start(5, loggedIn: true);
+        game.WaitUntil(() => game.LogLines.Contains("ResetAuth failed"));
+        game.WinNextLevel();
+        Settle(game);
+
+        Assert.Equal("2", game.Read(() => Preferences.GetString("id")));
+        Assert.Contains("currentLevel=6", LevelWrites);
+    }
+
+    /// <summary>Requests are answered in order, so after this one's answer the backend has seen all before it.</summary>
+    private static void Settle(TestGame game) => game.Run(() =>
+    {
+        var answered = false;
+        game.Step();
+        Server.Instance.Corvel.Api.UserAttr.Set("settled", 1, (_, _, _) => answered = true);
+        game.WaitUntil(() => answered);
+    });
+
+    private TestGame Start(int level, bool loggedIn = false, Dictionary<string, object>? prefs = null, int hours = 1) =>
+        TestGame.StartOnline(
+            level, backend.Service(Link.WebSocket), prefs, Registered.AddHours(hours), arrange: UseFakeNetwork(loggedIn));
+
+    private static Action UseFakeNetwork(bool loggedIn) => () =>
+    {
+        Outside.SocialSdk = Fakes.Social;
+        if (loggedIn) Fakes.Social.CurrentAccessToken = Fakes.Social.Player;
+    };
+}

@@ -1,0 +1,73 @@
+using Quenza.Engine;
+
+namespace SecondLook.Tests;
+
+// What a player does with an account.
+public sealed partial class TestGame
+{
+    /// <summary>The progress in the device's preferences.</summary>
+    public Standing Standing => Read(() => new Standing(
+        Preferences.GetInt("currentLevel") + 1, Preferences.GetInt("trueCurrentLevel") + 1, DailyProgress.Stored));
+
+    /// <summary>How often the account's attributes have been taken in, over all restarts.</summary>
+    public int Merges => LogLines.Count(line => line == "Данные пользователя получены и применены");
+
+    /// <summary>Starts with a backend, and with neither an ad nor a puzzle between the levels.</summary>
+    /// <param name="service">The value of "corvel_service"; without one, the host by any transport.</param>
+    public static TestGame StartOnline(
+        int level,
+        Dictionary<string, object>? service = null,
+        Dictionary<string, object>? prefs = null,
+        DateTime? date = null,
+        Uri? server = null,
+        Action? arrange = null)
+    {
+        Dictionary<string, object> config = new() { ["galleryEnabled"] = false };
+        if (service is not null) config["corvel_service"] = service;
+
+        // Later than any registration, which goes by the server's real clock.
+        date ??= TimeProvider.System.GetUtcNow().UtcDateTime.AddDays(2);
+        return Start(level, config, prefs, date: date, server: server, withAccount: true, arrange: () =>
+        {
+            Fakes.Ads.Interstitial.InStock = false;
+            arrange?.Invoke();
+        });
+    }
+
+    public void WaitForMerge(int count = 1) => WaitUntil(() => Merges >= count);
+
+    public void SignIn(string name)
+    {
+        Press("SocialButton");
+        EnterLogin(name, Player.Passphrase);
+        WaitUntilGone("SignInDialog");
+    }
+
+    public void EnterLogin(string name, string passphrase)
+    {
+        Press("NameInput");
+        Type(name);
+        PressKey(EditKey.Tab);
+        Type(passphrase);
+        Press("SignInButton");
+    }
+
+    /// <summary>From the menu, and back to it.</summary>
+    public void WinNextLevel()
+    {
+        Press("StartButton");
+        WaitForLevel(Standing.Level);
+        WinLevel();
+        Press("MenuButton");
+        WaitUntilGone("Picture1");
+    }
+
+    /// <summary>Waits until the device's progress has reached the account.</summary>
+    public void WaitForSync(Player player, Standing expected)
+    {
+        var deadline = TimeProvider.System.GetUtcNow().AddSeconds(60);
+        do Wait(seconds: 0.5);
+        while (player.ReadStanding() != expected && TimeProvider.System.GetUtcNow() < deadline);
+        Assert.Equal((expected, expected), (Standing, player.ReadStanding()));
+    }
+}

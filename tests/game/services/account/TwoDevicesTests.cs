@@ -1,0 +1,123 @@
+namespace SecondLook.Tests;
+
+public class TwoDevicesTests
+{
+    private const string FirstDays = "0;0;0;0;3;0";
+    private const string SecondDays = "2;0;0;0;0;0";
+
+    private static readonly Standing OfFirst = new(8, 6, FirstDays);
+
+    [Theory]
+    [InlineData(Link.Kcp, false, 4, "ServerDataButton")]
+    [InlineData(Link.WebSocket, false, 4, "LocalDataButton")]
+    [InlineData(Link.Http, false, 10, "ServerDataButton")]
+    [InlineData(Link.Kcp, false, 10, "LocalDataButton")]
+    [InlineData(Link.Kcp, true, 4, "LocalDataButton")]
+    [InlineData(Link.WebSocket, true, 10, "ServerDataButton")]
+    [InlineData(Link.Http, true, 10, "LocalDataButton")]
+    public void TheChosenProgressEndsUpOnTheDeviceAndInTheAccount(Link link, bool foreign, int secondLevel, string choice)
+    {
+        using var other = foreign ? new ForeignBackend() : null;
+        var service = other?.Service(link) ?? link.To(TestServer.Shared.Address);
+        var player = new Player(TestServer.Shared.Address, other?.Address);
+        PlayOnFirstDevice(player, service);
+
+        using var second = PlayOnSecondDevice(player, secondLevel, service);
+        var ofSecond = new Standing(secondLevel + 1, secondLevel - 1, SecondDays);
+        var (popup, upper, lower) = ofSecond.Level < OfFirst.Level
+            ? ("Merge1Popup", "ServerDataButton", "LocalDataButton")
+            : ("Merge2Popup", "LocalDataButton", "ServerDataButton");
+        second.WaitUntil(() => second.IsShown(popup) && second.IsClickable(upper));
+        Assert.True(second.Centre(upper).Y < second.Centre(lower).Y);
+        Assert.Equal("Account: level 8", second.Text("ServerDataButton"));
+        Assert.Equal($"This device: level {ofSecond.Level}", second.Text("LocalDataButton"));
+        Assert.False(second.IsShown("SocialButton"));
+        Assert.Equal(OfFirst, player.ReadStanding());
+
+        second.Press(choice);
+        var chosen = choice == "LocalDataButton" ? ofSecond : OfFirst;
+        second.WaitForSync(player, chosen);
+        Assert.Equal($"Level {chosen.Level}", second.Text("StartButton"));
+
+        // What is played from now on goes to the account that was taken over.
+        second.Run(() => DailyProgress.Progress.SetDailyChallengeProgress(16, 1, withSave: true));
+        second.WinNextLevel();
+        second.WaitForSync(player, new(chosen.Level + 1, chosen.TrueLevel + 1, chosen.Days[..^1] + "1"));
+        Assert.Contains(player.Name, $"{player.ReadAttributes()?["facebookBlob"]}");
+        Assert.DoesNotContain(second.LogLines, line => line.Contains(player.Name) || line.Contains("hunter2"));
+    }
+
+    [Fact]
+    public void AnOpenConflictIsAskedAgainAfterAQuitAndUntilThenTheAccountIsLeftAlone()
+    {
+        var player = new Player(TestServer.Shared.Address);
+        PlayOnFirstDevice(player);
+        using var second = PlayOnSecondDevice(player, level: 10);
+
+        // First in the second between the two accounts, then with the popup open.
+        second.WaitUntil(() => second.LogLines.Contains("[Server] Relogin call corvel api dispose"));
+        second.Restart();
+        second.WaitFor("Merge2Popup");
+        second.Restart();
+        second.WaitFor("Merge2Popup");
+        second.Wait(seconds: 1);
+        Assert.Equal(OfFirst, player.ReadStanding());
+
+        second.Press("LocalDataButton");
+        second.WaitForSync(player, new(11, 9, SecondDays));
+        var merges = second.Merges;
+        second.Restart();
+        second.WaitForMerge(merges + 1);
+        second.Wait(seconds: 1);
+        Assert.True(second.IsClickable("StartButton"));
+    }
+
+    [Theory]
+    [InlineData(Link.Kcp)]
+    [InlineData(Link.WebSocket)]
+    [InlineData(Link.Http)]
+    public void WhatIsWonWhileTheServerIsAwayReachesTheAccountWhenItIsBack(Link link)
+    {
+        using var server = new TestServer();
+        var player = new Player(server.Address);
+        using var game = TestGame.StartOnline(level: 2, link.To(server.Address), server: server.Address);
+        game.MayLogExceptions = link == Link.Http;
+        game.WaitForMerge();
+        game.SignIn(player.Name);
+        game.WaitForSync(player, new(2, 2, "0;0;0;0;0;0"));
+        game.Press("StartButton");
+        game.WaitForLevel(2);
+
+        server.Stop();
+        game.WinLevel();
+        game.Run(() => DailyProgress.Progress.SetDailyChallengeProgress(0, 3, withSave: true));
+        game.WaitUntil(() => Server.Instance.IsReconnect);
+        server.Resume();
+
+        game.WaitForSync(player, new(3, 3, FirstDays));
+    }
+
+    // The internal level is two behind the shown one, so that the two can't be mixed up unseen.
+    private static TestGame Play(int level, int day, int stages, Dictionary<string, object>? service)
+    {
+        var game = TestGame.StartOnline(level, service, new() { ["trueCurrentLevel"] = level - 3 });
+        game.WaitForMerge();
+        game.Run(() => DailyProgress.Progress.SetDailyChallengeProgress(day, stages, withSave: true));
+        game.WinNextLevel();
+        return game;
+    }
+
+    private static void PlayOnFirstDevice(Player player, Dictionary<string, object>? service = null)
+    {
+        using var first = Play(level: 7, day: 0, stages: 3, service);
+        first.SignIn(player.Name);
+        first.WaitForSync(player, OfFirst);
+    }
+
+    private static TestGame PlayOnSecondDevice(Player player, int level, Dictionary<string, object>? service = null)
+    {
+        var second = Play(level, day: -1, stages: 2, service);
+        second.SignIn(player.Name);
+        return second;
+    }
+}
