@@ -40,7 +40,8 @@ public sealed partial class WebRequest
 
     private async Task<Outcome> DownloadAsync(HttpRequestMessage message, int sizeLimit)
     {
-        using var response = await Client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, stop.Token);
+        using var response =
+            await Client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, stop.Token);
         if (!response.IsSuccessStatusCode)
         {
             var error = $"{(int)response.StatusCode} {response.ReasonPhrase}";

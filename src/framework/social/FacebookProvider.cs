@@ -3,7 +3,7 @@ using Quenza.Framework;
 
 namespace Quenza.Social;
 
-/// <summary>The login to the network of <see cref="Outside.SocialSdk"/>. It succeeds once the profile is read.</summary>
+/// <summary>The login to the network of <see cref="Outside.SocialSdk"/>, profile included.</summary>
 public sealed partial class FacebookProvider : SocialProvider
 {
     private const string ProfileFields = "id,first_name,last_name,picture";

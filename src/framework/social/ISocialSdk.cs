@@ -1,6 +1,6 @@
 namespace Quenza.Framework;
 
-/// <summary>The social network. It answers on the main thread, and every call that takes a handler answers once.</summary>
+/// <summary>The social network. A call that takes a handler answers once, on the main thread.</summary>
 public interface ISocialSdk : ISocialSession
 {
     bool IsInitialized { get; }
@@ -12,7 +12,7 @@ public interface ISocialSdk : ISocialSession
     /// <summary>Tells the network that the game was started.</summary>
     void ActivateApp();
 
-    /// <summary>Asks the player to log in. When they decline, the answer has no error and nobody is logged in.</summary>
+    /// <summary>Asks the player to log in. Declining is no error: it only leaves nobody logged in.</summary>
     void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<SocialAnswer> onAnswer);
 
     void LogOut();

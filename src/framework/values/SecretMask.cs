@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Quenza.Framework;
 
-/// <summary>Takes passwords, tokens, the client key and the social profile out of whatever is logged or reported.</summary>
+/// <summary>Takes passwords, tokens, the client key and the social profile out of logs and reports.</summary>
 public static partial class SecretMask
 {
     public const string Mask = "***";

@@ -31,7 +31,8 @@ public class SocialProfileTests
 
         Assert.Equal(Short.TrimEnd() + "}", profile.ToJSONString(full: false));
         Assert.Equal(
-            Short.TrimEnd() + ""","photo_small":"","photo_medium":"","link":"","gender":2,"online":false,"invitable":false}""",
+            Short.TrimEnd()
+                + ""","photo_small":"","photo_medium":"","link":"","gender":2,"online":false,"invitable":false}""",
             profile.ToJSONString(full: true));
         Assert.Equal("photo_medium", new SocialUserProfile("7", "FB").ToObject(full: false).Keys.Last());
         Assert.Equal(new SocialUserProfile("7", "FB"), profile);

@@ -22,8 +22,8 @@ public sealed partial class Network
         Log.Info("Данные пользователя получены и применены");
         var levelsDiffer = account.currentLevel.GetValue() != LevelCounters.OnDevice.Shown + 1;
         Log.Info("Условия мержа:");
-        foreach (var holds in new[] { levelsDiffer, !inResolve, oldId is not null, oldId != CurrentId, IsLoggedInToSocial })
-            Log.Info($"{holds}");
+        bool[] conditions = [levelsDiffer, !inResolve, oldId is not null, oldId != CurrentId, IsLoggedInToSocial];
+        foreach (var holds in conditions) Log.Info($"{holds}");
 
         if (IsLoggedInToSocial && string.IsNullOrEmpty(account.facebookBlob.GetValue())) PushSocialProfile();
         if (TryResolveUserData(account, levelsDiffer)) return;

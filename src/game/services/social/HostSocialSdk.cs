@@ -1,4 +1,3 @@
-using System.Net.Http.Headers;
 using Quenza.Engine;
 using Quenza.Framework;
 using HttpStatusCode = System.Net.HttpStatusCode;
@@ -48,7 +47,7 @@ public sealed class HostSocialSdk(Uri server) : ISocialSdk
         var token = CurrentAccessToken;
         var query = string.Join('&', form.Select(entry => $"{entry.Key}={Uri.EscapeDataString(entry.Value)}"));
         var message = new HttpRequestMessage(HttpMethod.Get, AddressOf(query.Length > 0 ? $"{path}?{query}" : path));
-        if (token is not null) message.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token.TokenString);
+        if (token is not null) message.Headers.Authorization = new("Bearer", token.TokenString);
         var request = await WebRequest.Send(message, TimeoutSeconds);
 
         // The server no longer knows the token, and the player could never get another while it was kept.

@@ -34,10 +34,11 @@ public sealed partial class SignInDialog
 
     private void Compose()
     {
-        Card.Spacing = 18;
+        var message = Message("SIGN_IN_TEXT");
+        (message.FontSize, message.Margin, Card.Spacing) = (30, new(Bottom: 14), 18);
         Card.AddRange(
         [
-            new BodyText("Message") { Key = "SIGN_IN_TEXT", Anchor = Anchor.FillWidth, FontSize = 30, Margin = new(Bottom: 14) },
+            message,
             Labelled("SIGN_IN_NAME", nameInput),
             Labelled("SIGN_IN_PASSPHRASE", passphraseInput),
             problem,

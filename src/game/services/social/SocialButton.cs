@@ -23,7 +23,7 @@ public sealed class SocialButton : BusyButton
         Interactable = true;
     }
 
-    /// <summary>After a success the button goes, with its place in the menu. After a failure it can be tried again.</summary>
+    /// <summary>After a success the button goes, with its place in the menu. After a failure it stays.</summary>
     public void ShowOutcome(bool loggedIn)
     {
         if (loggedIn) Show(Palette.Green, Icon.Check, "SOCIAL_LOGGED_IN");

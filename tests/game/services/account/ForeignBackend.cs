@@ -35,7 +35,7 @@ public sealed class ForeignBackend : IDisposable
             {
                 var asked = new CorvelObject { ["t"] = type, ["id"] = request.Id, ["data"] = request.Data };
                 foreach (var message in Answer(socket, asked))
-                    request.Reply(message.SafeGetString("errorCode"), message["data"] as CorvelObject, message.SafeGetString("t"));
+                    request.Reply($"{message["errorCode"]}", message["data"] as CorvelObject, $"{message["t"]}");
             });
         }
 
@@ -58,7 +58,7 @@ public sealed class ForeignBackend : IDisposable
 
     /// <summary>The single attribute writes so far, as "key=value".</summary>
     public string[] Writes =>
-        [.. peer.Requests.Where(request => request.Type == "attr.set").Select(set => $"{set.Data["key"]}={set.Data["val"]}")];
+        [.. peer.Requests.Where(set => set.Type == "attr.set").Select(set => $"{set.Data["key"]}={set.Data["val"]}")];
 
     /// <summary>A value for "corvel_service". Over WebSocket, one game at a time can be logged in.</summary>
     public Dictionary<string, object> Service(Link link) => link.To(Address, $"{udp.Client.LocalEndPoint}");
@@ -78,7 +78,8 @@ public sealed class ForeignBackend : IDisposable
         peer.Dispose();
     }
 
-    private static CorvelObject Credentials(int id) => new() { ["id"] = id, ["uid"] = $"{id}", ["password"] = "hunter2" };
+    private static CorvelObject Credentials(int id) =>
+        new() { ["id"] = id, ["uid"] = $"{id}", ["password"] = "hunter2" };
 
     private static CorvelObject Message(string type, int id, string errorCode, CorvelObject? data) =>
         new() { ["t"] = type, ["id"] = id, ["errorCode"] = errorCode, ["data"] = data };
@@ -96,18 +97,22 @@ public sealed class ForeignBackend : IDisposable
                     return [Message(type, id, "paramsWrong", [])];
                 case "auth.registerAndLogin":
                     accounts.Add(new CorvelObject(NewAccount));
-                    return [LogIn(accounts.Count, 0), Ok(new(Credentials(accounts.Count)) { ["registrationDone"] = true })];
+                    var registration = new CorvelObject(Credentials(accounts.Count)) { ["registrationDone"] = true };
+                    return [LogIn(accounts.Count, 0), Ok(registration)];
                 case "user.login":
                     return [LogIn(data.SafeGetValue<int>("login"), id)];
+                case "auth.exists" or "auth.reset" when !isOwned:
+                    return [Message(type, id, "noSuchAuth", [])];
                 case "auth.exists":
-                    return [isOwned ? Ok(new() { ["isSame"] = owner == session.Account }) : Message(type, id, "noSuchAuth", [])];
+                    return [Ok(new() { ["isSame"] = owner == session.Account })];
                 case "auth.bind":
                     owners[data.SafeGetString("login")] = data.SafeGetValue<int>("loginInt");
                     return [Ok(null)];
                 case "auth.reset":
-                    return [isOwned ? Ok(Credentials(owner)) : Message(type, id, "noSuchAuth", [])];
+                    return [Ok(Credentials(owner))];
                 case "attr.getAll":
-                    var all = accounts[session.Account - 1].Select(each => new CorvelObject { ["val"] = each.Value, ["key"] = each.Key });
+                    var all = accounts[session.Account - 1]
+                        .Select(each => new CorvelObject { ["val"] = each.Value, ["key"] = each.Key });
                     return [Ok(new() { ["data"] = all.ToList<object?>() })];
                 default:
                     foreach (var change in (data["data"] as List<object?> ?? [data]).OfType<CorvelObject>())
@@ -128,11 +133,14 @@ public sealed class ForeignBackend : IDisposable
 
     private PeerHttpResponse ServeHttp(PeerHttpRequest post)
     {
-        var session = new Session { Account = int.Parse(post.Headers.GetValueOrDefault("Authorization", "0").Split(' ')[^1]) };
+        var token = post.Headers.GetValueOrDefault("Authorization", "0").Split(' ')[^1];
+        var session = new Session { Account = int.Parse(token) };
         var envelope = CorvelObject.FromJSONString(post.Body) ?? [];
         var requests = (envelope["data"] as CorvelObject)?["list"] as List<object?> ?? [envelope];
         var answers = requests.OfType<CorvelObject>().SelectMany(request => Answer(session, request)).ToList<object?>();
-        var body = answers is [CorvelObject only] ? only : new CorvelObject { ["t"] = "server.responses", ["data"] = answers };
+        var body = answers is [CorvelObject only]
+            ? only
+            : new CorvelObject { ["t"] = "server.responses", ["data"] = answers };
         return new(HttpStatusCode.OK, Encoding.UTF8.GetBytes(body.ToJSONString()));
     }
 
@@ -146,15 +154,17 @@ public sealed class ForeignBackend : IDisposable
             var datagram = await udp.ReceiveAsync();
             var from = datagram.RemoteEndPoint;
             if (!clients.ContainsKey(from))
-                clients[from] = (new KcpLink((bytes, length) => udp.Send(bytes, length, from), NullLogger.Instance), new());
+                clients[from] = (new((bytes, length) => udp.Send(bytes, length, from), NullLogger.Instance), new());
             var (link, session) = clients[from];
             link.Engine.Update((uint)Environment.TickCount);
             link.Engine.Input(datagram.Buffer.AsSpan(KcpLink.CHANNEL_HEADER_SIZE));
             while (link.ReceiveNextReliable(out var header, out var content))
             {
                 if (header is KcpHeader.Handshake or KcpHeader.Ping) link.SendReliable(header);
-                var frames = header switch { KcpHeader.Batch => BatchItems.Split(content), KcpHeader.Data => [content], _ => [] };
-                foreach (var answer in frames.SelectMany(frame => Answer(session, KcpFrames.ReadRequest(codec, frame) ?? [])))
+                if (header is not (KcpHeader.Data or KcpHeader.Batch)) continue;
+                var requests = (header == KcpHeader.Batch ? BatchItems.Split(content) : [content])
+                    .Select(frame => KcpFrames.ReadRequest(codec, frame) ?? []);
+                foreach (var answer in requests.SelectMany(request => Answer(session, request)))
                     KcpFrames.SendResponse(link, codec, answer, MessageCodec.NeverPack);
             }
 

@@ -60,7 +60,7 @@ public sealed class MergeTests : IDisposable
         Settle(game);
 
         string[] reports = ["Server connect", "Server login", "Server register", "Server disconnect"];
-        Assert.Equal([2, 2, 1, 1], game.Read(() => reports.Select(name => Fakes.Analytics.Named(name).Count).ToArray()));
+        game.Run(() => Assert.Equal([2, 2, 1, 1], reports.Select(name => Fakes.Analytics.Named(name).Count)));
         Assert.Equal(2, game.Merges);
     }
 
@@ -88,7 +88,7 @@ public sealed class MergeTests : IDisposable
 
         Assert.Equal(3, game.Standing.Level);
         Assert.Single(game.LogLines, line => line.Contains("without an account"));
-        Assert.Empty(game.Read(() => Server.Instance.Corvel.Communicator.Requests.Select(r => r.MessageType).ToArray()));
+        game.Run(() => Assert.Empty(Server.Instance.Corvel.Communicator.Requests));
     }
 
     [Theory]
@@ -151,7 +151,7 @@ public sealed class MergeTests : IDisposable
         Assert.Contains("currentLevel=6", LevelWrites);
     }
 
-    /// <summary>Requests are answered in order, so after this one's answer the backend has seen all before it.</summary>
+    /// <summary>Requests are answered in order, so this one's answer comes after all before it.</summary>
     private static void Settle(TestGame game) => game.Run(() =>
     {
         var answered = false;
@@ -162,9 +162,9 @@ public sealed class MergeTests : IDisposable
 
     private TestGame Start(int level, bool loggedIn = false, Dictionary<string, object>? prefs = null, int hours = 1) =>
         TestGame.StartOnline(
-            level, backend.Service(Link.WebSocket), prefs, Registered.AddHours(hours), arrange: UseFakeNetwork(loggedIn));
+            level, backend.Service(Link.WebSocket), prefs, Registered.AddHours(hours), arrange: UseFake(loggedIn));
 
-    private static Action UseFakeNetwork(bool loggedIn) => () =>
+    private static Action UseFake(bool loggedIn) => () =>
     {
         Outside.SocialSdk = Fakes.Social;
         if (loggedIn) Fakes.Social.CurrentAccessToken = Fakes.Social.Player;

@@ -13,18 +13,15 @@ public sealed class Player(Uri host, Uri? backend = null)
 
     private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
 
+    private string? session;
+
     public string Name { get; } = $"Ada{Guid.NewGuid():N}";
 
     /// <summary>Null while the name is bound to no account.</summary>
-    public Dictionary<string, JsonNode?>? ReadAttributes()
-    {
-        var social = SignIn();
-        var device = Ask("auth.reset", new() { ["provider"] = "fb", ["login"] = $"{social["userId"]}", ["auth"] = $"{social["accessToken"]}" });
-        if (device["data"]?["uid"] is not { } login) return null;
-        var session = Ask("user.login", new() { ["login"] = $"{login}", ["auth"] = $"{device["data"]?["password"]}" });
-        return Ask("attr.getAll", [], $"{session["token"]}")["data"]?["data"]?.AsArray()
+    public Dictionary<string, JsonNode?>? ReadAttributes() => (session ??= LogIn()) is null
+        ? null
+        : Ask("attr.getAll", [], session)["data"]?["data"]?.AsArray()
             .ToDictionary(attribute => $"{attribute?["key"]}", attribute => attribute?["val"]);
-    }
 
     public Standing? ReadStanding() => ReadAttributes() is { } attributes
         ? new(
@@ -38,10 +35,21 @@ public sealed class Player(Uri host, Uri? backend = null)
 
     private static JsonNode Post(Uri address, JsonObject body, string? token = null)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new StringContent(body.ToJsonString()) };
+        using var request = new HttpRequestMessage(HttpMethod.Post, address);
+        request.Content = new StringContent(body.ToJsonString());
         if (token is not null) request.Headers.Authorization = new("Bearer", token);
         using var response = Http.Send(request);
         return JsonNode.Parse(response.Content.ReadAsStream()) ?? new JsonObject();
+    }
+
+    private string? LogIn()
+    {
+        var social = SignIn();
+        var (id, token) = ($"{social["userId"]}", $"{social["accessToken"]}");
+        var device = Ask("auth.reset", new() { ["provider"] = "fb", ["login"] = id, ["auth"] = token })["data"];
+        return device?["uid"] is { } login
+            ? (string?)Ask("user.login", new() { ["login"] = $"{login}", ["auth"] = $"{device["password"]}" })["token"]
+            : null;
     }
 
     private JsonNode Ask(string type, JsonObject data, string? token = null)

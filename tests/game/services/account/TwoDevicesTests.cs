@@ -15,7 +15,7 @@ public class TwoDevicesTests
     [InlineData(Link.Kcp, true, 4, "LocalDataButton")]
     [InlineData(Link.WebSocket, true, 10, "ServerDataButton")]
     [InlineData(Link.Http, true, 10, "LocalDataButton")]
-    public void TheChosenProgressEndsUpOnTheDeviceAndInTheAccount(Link link, bool foreign, int secondLevel, string choice)
+    public void TheChosenProgressEndsUpOnBothSides(Link link, bool foreign, int secondLevel, string choice)
     {
         using var other = foreign ? new ForeignBackend() : null;
         var service = other?.Service(link) ?? link.To(TestServer.Shared.Address);

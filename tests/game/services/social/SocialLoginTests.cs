@@ -45,7 +45,8 @@ public class SocialLoginTests
 
         FBController.Instance.Login();
         game.Step(5);
-        Assert.Equal(["success", "success"], Fakes.Analytics.Named("Social network login").Select(report => report["result"]));
+        var results = Fakes.Analytics.Named("Social network login").Select(report => report["result"]);
+        Assert.Equal(["success", "success"], results);
     });
 
     [Fact]
@@ -54,7 +55,8 @@ public class SocialLoginTests
         using var server = new TestServer();
         var player = new Player(server.Address);
         player.SignIn();
-        using var game = TestGame.Start(2, server: server.Address, arrange: UseHost);
+        var host = server.Address;
+        using var game = TestGame.Start(2, server: host, arrange: () => Outside.SocialSdk = new HostSocialSdk(host));
 
         game.Press("SocialButton");
         game.Press("SignInButton");
@@ -93,6 +95,4 @@ public class SocialLoginTests
         game.Press("CloseButton");
         game.WaitUntil(() => game.Text("SocialButton") == "Not logged in");
     }
-
-    private static void UseHost() => Outside.SocialSdk = new HostSocialSdk(Outside.ServerUrl ?? throw new InvalidOperationException());
 }
