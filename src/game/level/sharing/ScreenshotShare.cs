@@ -21,8 +21,7 @@ public static class ScreenshotShare
     /// <param name="location">Where the player shares from, for the report.</param>
     public static void Send(byte[] png, string messageKey, string location)
     {
-        var text = LocaleManager.GetString(messageKey);
-        if (TestLogic.ShareUrlAndroid is { Length: > 0 } link) text += $" - {link}";
+        var text = $"{LocaleManager.GetString(messageKey)} - {TestLogic.ShareUrlAndroid}";
         Outside.ShareSheet.ShareImage(png, FileName, text, subject: "");
         AnalyticCore.Instance?.CastShare(location);
     }
