@@ -77,7 +77,7 @@ public sealed class MenuScreen : Canvas
     /// <summary>Holds the gallery's button, and is active when that is on offer.</summary>
     public SceneObject GalleryPlace { get; } = SidePlace("GalleryPlace", -SideButtonOffset);
 
-    /// <summary>Holds the daily challenge's button, and is active when that is on offer.</summary>
+    /// <summary>Holds the daily challenge's button, and is active once the player is no longer new.</summary>
     public SceneObject DailyPlace { get; } = SidePlace("DailyPlace", SideButtonOffset);
 
     /// <summary>Holds the social login's button, and is active when that is on offer.</summary>
@@ -102,7 +102,8 @@ public sealed class MenuScreen : Canvas
         SettingsButton.Active = true;
         ShareButton.Active = TestLogic.ShareButton;
         GalleryPlace.Active = TestLogic.GetGalleryEnabledValue();
-        DailyPlace.Active = TestLogic.DailyChallengeEnabled;
+        DailyPlace.Active = true;
+        DailyPlace.Find<DailyChallengeButton>()?.SetEnable(TestLogic.DailyChallengeEnabled);
         if (Outside.SocialSdk.IsInitialized && Outside.SocialSession is not { IsLoggedIn: true })
             SocialPlace.Active = TestLogic.FbBtState;
     }

@@ -75,6 +75,53 @@ public class DailyAccountTests
         });
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StagesFinishedBeforeTheChoiceStayWithEitherChoice(bool keepsDevice)
+    {
+        using var engine = Start("2024-05-20", Installed, stored: "0;0;0;0;3;0");
+        engine.Run(() =>
+        {
+            LogIn("1", Installed, days: null);
+            Progress.SaveLocalProgress();
+            Progress.RecordStages(Date("2024-05-19"), finished: 3);
+            LogIn("2", OtherRegistered, [0, 0, 0, 0, 0, 0]);
+            Progress.RecordStages(Date("2024-05-20"), finished: 2);
+            if (keepsDevice) Progress.KeepCurrentProgress();
+            else Progress.SetBestProgress([.. Attributes.dailyProgress.GetValue() ?? []], Attributes.regTS.GetValue());
+
+            Assert.Equal(2, Progress.GetDayProgress(Date("2024-05-20")));
+            Assert.Equal(keepsDevice, Progress.IsDayComplete(Date("2024-05-19")));
+        });
+    }
+
+    [Fact]
+    public void WithoutAnInstallDateTheAccountsDaysCountFromItsRegistrationAndAreNeverLowered()
+    {
+        using var engine = Start("2024-05-20");
+        engine.Run(() =>
+        {
+            LogIn("1", Installed, [0, 0, 0, 0, 3, 0]);
+            Progress.RecordStages(Date(Installed), finished: 1);
+
+            Assert.Equal(("0;0;0;0;3;0", Installed), (OnServer, InstallDate));
+        });
+    }
+
+    [Fact]
+    public void ANewAccountsEmptyListTakesNothingAway()
+    {
+        using var engine = Start("2024-05-20", Installed, stored: "0;0;0;0;3;0");
+        engine.Run(() =>
+        {
+            LogIn("1", Installed, days: null);
+            LogIn("2", "2024-05-20", days: []);
+
+            Assert.Equal(("0;0;0;0;3;0", "0;0;0;0;3;0", Installed), (Stored, OnServer, InstallDate));
+        });
+    }
+
     /// <summary>Lets an account's data arrive in a new context, as after a login.</summary>
     private static void LogIn(string id, string registered, List<int>? days)
     {

@@ -7,9 +7,6 @@ internal sealed class LevelShelf(Func<int, ContentLoader> startLoader)
     private readonly Dictionary<int, LevelData> levelsData = [];
     private readonly Dictionary<int, ContentLoader> loaders = [];
 
-    /// <summary>The numbers of the pictures that are in memory.</summary>
-    public IEnumerable<int> Pictures => levelsData.Keys;
-
     public LevelData? Find(int picture) => levelsData.GetValueOrDefault(picture);
 
     public bool IsLoading(int picture) => loaders.GetValueOrDefault(picture) is { HasEnded: false };

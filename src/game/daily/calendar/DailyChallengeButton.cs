@@ -27,6 +27,24 @@ public sealed class DailyChallengeButton : TileButton
         dailyChallengeView.Closed += () => startupView.Visible = true;
     }
 
+    public static bool TryShowTutorial()
+    {
+        if (Preferences.GetInt(TutorialShownKey, 0) != 0) return false;
+        AnalyticCore.Instance?.CastDailyShown();
+        ShowTutorialPopup();
+        Preferences.SetInt(TutorialShownKey, 1);
+        return true;
+    }
+
+    public static void ShowTutorialPopup()
+    {
+        var popup = new DailyTutorialPopup(DailyChallengeService.GetCurrentDate());
+        popup.Hidden += () => AnalyticCore.Instance?.CastDailyTutorialComplete();
+        popup.Show();
+    }
+
+    public void SetEnable(bool enabled) => Active = enabled;
+
     public void OnButtonClick()
     {
         var progress = DailyChallengeService.Instance;
@@ -43,28 +61,17 @@ public sealed class DailyChallengeButton : TileButton
         }
     }
 
+    public void SetDateText()
+    {
+        shownDate = DailyChallengeService.GetCurrentDate().Date;
+        Caption.Text = DateTexts.DayAndMonth(shownDate);
+    }
+
     // The menu stays active while it is out of sight, and midnight or the server can change the day at any time.
     protected override void Update()
     {
         base.Update();
         completeIcon.Active = DailyChallengeService.Instance.GetCurrentDayComplete();
-        var today = DailyChallengeService.GetCurrentDate().Date;
-        if (today != shownDate) (shownDate, Caption.Text) = (today, DateTexts.DayAndMonth(today));
-    }
-
-    private static bool TryShowTutorial()
-    {
-        if (Preferences.GetInt(TutorialShownKey, 0) != 0) return false;
-        AnalyticCore.Instance?.CastDailyShown();
-        ShowTutorialPopup();
-        Preferences.SetInt(TutorialShownKey, 1);
-        return true;
-    }
-
-    private static void ShowTutorialPopup()
-    {
-        var popup = new DailyTutorialPopup(DailyChallengeService.GetCurrentDate());
-        popup.Hidden += () => AnalyticCore.Instance?.CastDailyTutorialComplete();
-        popup.Show();
+        if (DailyChallengeService.GetCurrentDate().Date != shownDate) SetDateText();
     }
 }

@@ -37,7 +37,11 @@ public sealed class DailyChallengeDayView : Toggle
         ValueChanged += OnValueChanged;
     }
 
-    public event Action<DateTime>? OnToggleSelected;
+    /// <summary>A cell was turned on. Carries its date.</summary>
+    public static event Action<DateTime>? OnToggleSelected;
+
+    /// <summary>A cell was turned off. Carries the minimum date.</summary>
+    public static event Action<DateTime>? OnToggleDeselected;
 
     public DayViewState DayViewState { get; private set; }
 
@@ -47,12 +51,12 @@ public sealed class DailyChallengeDayView : Toggle
     private bool IsPlayable => DayViewState is not (DayViewState.DayEmpty or DayViewState.DayNotAvailable);
 
     /// <summary>Makes the cell stand for another day, which is not selected.</summary>
-    public void SetDayState(DayViewState state, DateTime date = default)
+    public void SetDayState(DayViewState state, DateTime date, int value)
     {
         (DayViewState, DateTime, IsOn) = (state, date, false);
         Visible = state != DayViewState.DayEmpty;
         Interactable = IsPlayable;
-        Name = Visible ? $"Day{date.Day}" : "NoDay";
+        Name = Visible ? $"Day{value}" : "NoDay";
 
         var stagesDone = IsPlayable ? state - DayViewState.DayTaskNotComplete : 0;
         foreach (var (stage, mark) in stageMarks.Index())
@@ -63,12 +67,14 @@ public sealed class DailyChallengeDayView : Toggle
         dayComplete.Active = state == DayViewState.DayAllTasksComplete;
         progressor.Active = IsPlayable && !dayComplete.Active;
         tile.Color = IsPlayable ? Palette.Sand : Palette.Sand.WithAlpha(90);
-        textDate.Text = Visible ? $"{date.Day}" : "";
+        textDate.Text = Visible ? $"{value}" : "";
         textDate.Color = IsPlayable ? Palette.Ink : Palette.SoftInk.WithAlpha(130);
         textDate.Position = new(0, progressor.Active ? NumberLift : 0);
     }
 
     public void SetToggleSelected(bool selected) => IsOn = selected;
+
+    public void SetToggleGroup(ToggleGroup group) => Group = group;
 
     /// <summary>Stamps the medal onto the day.</summary>
     public void ShowCompleteDayTwin()
@@ -86,7 +92,12 @@ public sealed class DailyChallengeDayView : Toggle
     private void OnValueChanged(bool isOn)
     {
         (selector.Active, Interactable) = (isOn, !isOn && IsPlayable);
-        if (!isOn) return;
+        if (!isOn)
+        {
+            OnToggleDeselected?.Invoke(DateTime.MinValue);
+            return;
+        }
+
         Log.Info($"[DailyChallengeDayView] toggle selected; date: {DateTime:yyyy MMMM dd}");
         OnToggleSelected?.Invoke(DateTime);
     }

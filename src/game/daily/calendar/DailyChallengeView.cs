@@ -36,6 +36,45 @@ public sealed class DailyChallengeView : SceneSingleton<DailyChallengeView>
 
     public void Hide() => screen.Hide();
 
+    public void UpdateView(bool fromMenu, bool afterReplay)
+    {
+        currentDate = DailyChallengeService.GetCurrentDate();
+        availableMonths = Progress.GetAvailableMonths(0);
+        Log.Info("install date when create view " + EventProperties.InstallDate);
+
+        // Read first, because showing the month selects another day.
+        var played = Progress.GetSelectedDate();
+        monthIndex = availableMonths.FindIndex(month => month.MonthsSince(currentDate) == 0);
+        SetDays(currentDate);
+        if (!fromMenu && !afterReplay) Celebrate(played);
+    }
+
+    public void SetDays(DateTime month)
+    {
+        screen.Stand.Show(month, Progress.GetCountCompleteDaysInMonth(month));
+        screen.Page.Show(month);
+        screen.Page.PreviousButton.Interactable = monthIndex > 0;
+        screen.Page.NextButton.Interactable = monthIndex + 1 < availableMonths.Count;
+
+        foreach (var (cell, day) in screen.Page.Days.Zip(DailyChallengeService.GetDaysOfMonth(month.Year, month.Month)))
+        {
+            var date = day == 0 ? default : new DateTime(month.Year, month.Month, day);
+            cell.SetDayState(day == 0 ? DayViewState.DayEmpty : StateOf(date), date, day);
+        }
+
+        var selection = DefaultSelection(month);
+        if (CellOf(selection) is { DayViewState: not DayViewState.DayNotAvailable } selected)
+        {
+            Log.Info($"[DailyChallengeView] Select day: {selection:yyyy MMMM dd}");
+            selected.SetToggleSelected(true);
+        }
+        else
+        {
+            Progress.SetSelectedDate(currentDate);
+            SetAdIcon(currentDate);
+        }
+    }
+
     public void PlaySelectedDay() => PlayRequested?.Invoke();
 
     public void OnPreviousMonthButtonClick() => TurnTo(monthIndex - 1);
@@ -58,21 +97,11 @@ public sealed class DailyChallengeView : SceneSingleton<DailyChallengeView>
         screen.CloseButton.OnClick = OnDailyChallengeClosed;
         screen.Page.PreviousButton.OnClick = OnPreviousMonthButtonClick;
         screen.Page.NextButton.OnClick = OnNextMonthButtonClick;
-        foreach (var cell in screen.Page.Days) cell.OnToggleSelected += Select;
     }
 
-    private void UpdateView(bool fromMenu, bool afterReplay)
-    {
-        currentDate = DailyChallengeService.GetCurrentDate();
-        availableMonths = Progress.GetAvailableMonths(0);
-        Log.Info("install date when create view " + EventProperties.InstallDate);
+    protected override void OnEnable() => DailyChallengeDayView.OnToggleSelected += SetAdIcon;
 
-        // Read first, because showing the month selects another day.
-        var played = Progress.GetSelectedDate();
-        monthIndex = availableMonths.FindIndex(month => month.MonthsSince(currentDate) == 0);
-        SetDays(currentDate);
-        if (!fromMenu && !afterReplay) Celebrate(played);
-    }
+    protected override void OnDisable() => DailyChallengeDayView.OnToggleSelected -= SetAdIcon;
 
     private void Celebrate(DateTime played)
     {
@@ -90,31 +119,6 @@ public sealed class DailyChallengeView : SceneSingleton<DailyChallengeView>
         if (index >= 0 && index < availableMonths.Count) SetDays(availableMonths[monthIndex = index]);
     }
 
-    private void SetDays(DateTime month)
-    {
-        screen.Stand.Show(month, Progress.GetCountCompleteDaysInMonth(month));
-        screen.Page.Show(month);
-        screen.Page.PreviousButton.Interactable = monthIndex > 0;
-        screen.Page.NextButton.Interactable = monthIndex + 1 < availableMonths.Count;
-
-        foreach (var (cell, day) in screen.Page.Days.Zip(DailyChallengeService.GetDaysOfMonth(month.Year, month.Month)))
-        {
-            var date = day == 0 ? default : new DateTime(month.Year, month.Month, day);
-            cell.SetDayState(day == 0 ? DayViewState.DayEmpty : StateOf(date), date);
-        }
-
-        var selection = DefaultSelection(month);
-        if (CellOf(selection) is { DayViewState: not DayViewState.DayNotAvailable } selected)
-        {
-            Log.Info($"[DailyChallengeView] Select day: {selection:yyyy MMMM dd}");
-            selected.SetToggleSelected(true);
-        }
-        else
-        {
-            Select(currentDate);
-        }
-    }
-
     private DayViewState StateOf(DateTime date) => date > currentDate
         ? DayViewState.DayNotAvailable
         : DayViewState.DayTaskNotComplete + Progress.GetDayProgress(date);
@@ -130,9 +134,5 @@ public sealed class DailyChallengeView : SceneSingleton<DailyChallengeView>
     private DailyChallengeDayView? CellOf(DateTime date) =>
         screen.Page.Days.FirstOrDefault(cell => cell.DateTime == date.Date);
 
-    private void Select(DateTime date)
-    {
-        Progress.SetSelectedDate(date);
-        screen.AdIcon.Active = Progress.CostsAnAd(date);
-    }
+    private void SetAdIcon(DateTime date) => screen.AdIcon.Active = Progress.CostsAnAd(date);
 }

@@ -25,7 +25,8 @@ public sealed class MonthPage : SceneObject
     {
         Size = new(890, 816);
         var group = new ToggleGroup();
-        Days = [.. Enumerable.Range(0, DailyChallengeService.GridCells).Select(_ => Cell(group))];
+        Days = [.. Enumerable.Range(0, DailyChallengeService.GridCells).Select(_ => new DailyChallengeDayView())];
+        foreach (var cell in Days) cell.SetToggleGroup(group);
         Children =
         [
             Widgets.Card(),
@@ -66,8 +67,6 @@ public sealed class MonthPage : SceneObject
             cell.Position = new(ColumnX(weekday), WeeksTop - (week + 0.5f) * rowHeight);
         }
     }
-
-    private static DailyChallengeDayView Cell(ToggleGroup group) => new() { Group = group };
 
     private static float ColumnX(int column) => (column - DaysPerWeek / 2) * ColumnWidth;
 

@@ -11,6 +11,12 @@ public sealed class DailyChallengeLevelDataLoader(SceneElement routineHost, int 
 
     public event EventHandler<LevelData>? OnLoadComplete;
 
+    /// <summary>Never raised: the daily series has no end.</summary>
+    public event EventHandler? OnLevelCountEnded { add { } remove { } }
+
+    /// <summary>The daily loaders that have failed since the last change of mirror.</summary>
+    public static int LoadFailCount => Rotation.FailCount;
+
     /// <summary>The position of the mirror in use in the daily list.</summary>
     public static int CurrentLinkInd => Rotation.Index;
 
@@ -23,7 +29,8 @@ public sealed class DailyChallengeLevelDataLoader(SceneElement routineHost, int 
     /// <inheritdoc cref="PictureHashes.Of"/>
     public static string GetImageHash(int levelInd) => ImageHashes.Of(levelInd);
 
-    public void StartLoad()
+    /// <param name="loadType">Makes no difference: the loader takes the cache, or else a mirror.</param>
+    public void StartLoad(LevelDataLoader.LoadType loadType = LevelDataLoader.LoadType.DEFAULT)
     {
         // The count is that of the main series, so the load does not wait to hear it.
         RoutineHost.StartRoutine(LevelCount.Refresh(MainMirror));

@@ -53,9 +53,11 @@ public sealed class DailyChallengeListCupsPopup : Dialog
         return rows;
     }
 
+    public void ScrollToTargetElement(SceneObject target) => scrollView.ScrollTo(target);
+
     protected override void Start()
     {
-        if (targetItem is not null) scrollView.ScrollTo(targetItem);
+        if (targetItem is not null) ScrollToTargetElement(targetItem);
     }
 
     private SceneObject Shelf(List<DateTime> months, DailyChallengeService progress)

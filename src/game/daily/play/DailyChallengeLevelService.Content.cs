@@ -19,24 +19,35 @@ public sealed partial class DailyChallengeLevelService
     // Read at each use, because the remote value can arrive after the scene has started.
     private static LoaderConfig DailyLoaderConfig => LoaderConfig.Parse(TestLogic.DailyChallengeCdnLink);
 
-    /// <summary>Loads what earlier launches have left in the cache.</summary>
+    /// <summary>The picture number of a day's stage, which is counted from 0.</summary>
+    public int GetImageId(int dayDelta, int progress) => new DailyStage(dayDelta, progress, totalDaysInBalance).ImageId;
+
+    /// <summary>Loads what the cache holds of today. It may hold any number of days, so the others wait there.</summary>
     public void GetAllCashedLevels()
     {
-        foreach (var picture in DailyStageCache.ListPictures()) loadedLevels.Request(picture);
+        var today = PicturesOf(Progress.GetDayDelta(DailyChallengeService.GetCurrentDate()));
+        foreach (var picture in DailyStageCache.ListPictures().Intersect(today)) loadedLevels.Request(picture);
     }
 
-    /// <summary>Deletes the loaded stages from the cache, and frees all but the one on the screen.</summary>
+    /// <summary>Deletes every stage from the cache, and frees all but the one on the screen.</summary>
     public void ClearLoadedLevels()
     {
-        foreach (var picture in loadedLevels.Pictures) DailyChallengeLevelDataLoader.FilesOf(picture).DeleteFromCache();
+        foreach (var picture in DailyStageCache.ListPictures())
+            DailyChallengeLevelDataLoader.FilesOf(picture).DeleteFromCache();
         loadedLevels.KeepOnly([stage.ImageId]);
+    }
+
+    public void CastDisconnectPopup()
+    {
+        disconnectPopup = new DisconnectPopup();
+        disconnectPopup.Show();
     }
 
     protected override void Start()
     {
         Log.Info(TestLogic.DailyChallengeCdnLink ?? "");
-        GetAllCashedLevels();
         totalDaysInBalance = TestLogic.DailyChallengeDaysForBalance;
+        GetAllCashedLevels();
     }
 
     protected override void OnDestroySingleton() => loadedLevels.KeepOnly([]);
@@ -49,11 +60,10 @@ public sealed partial class DailyChallengeLevelService
         else loadedLevels.Request(stage.ImageId);
     }
 
-    private void LoadAdditionalImages()
-    {
-        for (var index = 1; index < IMAGES_PER_DAY; index++)
-            loadedLevels.Request((stage with { Index = index }).ImageId);
-    }
+    private int[] PicturesOf(int dayDelta) =>
+        [.. Enumerable.Range(0, IMAGES_PER_DAY).Select(progress => GetImageId(dayDelta, progress))];
+
+    private void LoadAdditionalImage(int progress) => loadedLevels.Request(GetImageId(stage.DayDelta, progress));
 
     private DailyChallengeLevelDataLoader StartLoader(int picture)
     {
@@ -79,12 +89,12 @@ public sealed partial class DailyChallengeLevelService
     {
         Log.Info($"[DailyChallengeLevelService] Failed load level ind: {stage.ImageId};");
         if (!disconnectPopup.IsAlive()) CastDisconnectPopup();
-        After(Wait.Seconds(RetrySeconds), LoadLevelData);
+        StartRoutine(DelayedLoad());
     }
 
-    private void CastDisconnectPopup()
+    private IEnumerator<Wait> DelayedLoad()
     {
-        disconnectPopup = new DisconnectPopup();
-        disconnectPopup.Show();
+        yield return Wait.Seconds(RetrySeconds);
+        LoadLevelData();
     }
 }

@@ -9,6 +9,8 @@ public sealed partial class DailyChallengeLevelService
     private const float MagnifierDelaySeconds = 1;
     private const float ShutterHoldSeconds = 0.5f;
 
+    /// <summary>Progress is saved by the date, because a change of account renumbers the days.</summary>
+    private DateTime currentLevelDate;
     private int currentLevelDayDelta;
 
     /// <summary>The stage that is awaited, is being played, or was played last.</summary>
@@ -21,7 +23,8 @@ public sealed partial class DailyChallengeLevelService
         if (InAd || shutterPopup is { IsOpen: true }) return;
         Playfield.Screen.Stage.Active = true;
         MenuLogic.GameMode = Mode;
-        currentLevelDayDelta = Progress.GetDayDelta(Progress.GetSelectedDate());
+        currentLevelDate = Progress.GetSelectedDate();
+        currentLevelDayDelta = Progress.GetDayDelta(currentLevelDate);
         var finished = Progress.GetDailyChallengeDayProgress(currentLevelDayDelta);
         Replay = finished == IMAGES_PER_DAY;
         DayProgress = Replay ? 0 : finished;
@@ -33,11 +36,13 @@ public sealed partial class DailyChallengeLevelService
         if (DayProgress < IMAGES_PER_DAY) StartLoadLevel();
     }
 
+    public void ShowMagnifier() => shutterPopup?.ShowMagnifier(MagnifierDelaySeconds);
+
     private void StartLoadLevel()
     {
         Log.Info($"[DailyChallengeLevelService] Start load level; day delta: {currentLevelDayDelta};"
             + $" progress: {Progress.GetDailyChallengeDayProgress(currentLevelDayDelta)}");
-        if (DayProgress == 0 && Progress.CostsAnAd(Progress.GetSelectedDate()))
+        if (DayProgress == 0 && Progress.CostsAnAd(currentLevelDate))
             AdController.ShowRewardedVideo(OnDayAdEnded, AdsFailPopup.NoAdForDay);
         else
             OpenStage();
@@ -66,7 +71,7 @@ public sealed partial class DailyChallengeLevelService
         shutterPopup.Shown += LevelView.OnStartButtonClicked;
         shutterPopup.Shown += DailyChallengeView.Instance.Hide;
         shutterPopup.Show();
-        shutterPopup.ShowMagnifier(MagnifierDelaySeconds);
+        ShowMagnifier();
     }
 
     private void LevelDataOnLoadComplete(LevelData data)
@@ -77,7 +82,11 @@ public sealed partial class DailyChallengeLevelService
         StartLevel(data);
         After(Wait.Seconds(ShutterHoldSeconds), HideShutter);
         MenuLogic.ShowInterstitial(AdPlacement);
-        if (DayProgress == 0) LoadAdditionalImages();
+
+        // Only now, since the screen held on to another day's pictures until the stage started.
+        loadedLevels.KeepOnly(PicturesOf(stage.DayDelta));
+        if (DayProgress != 0) return;
+        for (var progress = 1; progress < IMAGES_PER_DAY; progress++) LoadAdditionalImage(progress);
     }
 
     private void HideShutter()

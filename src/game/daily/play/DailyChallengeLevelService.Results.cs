@@ -70,7 +70,7 @@ public sealed partial class DailyChallengeLevelService
         DayProgress++;
         if (!Replay)
         {
-            Progress.SetDailyChallengeProgress(stage.DayDelta, DayProgress, withSave: true);
+            Progress.RecordStages(currentLevelDate, DayProgress);
             if (DayProgress == IMAGES_PER_DAY) ClearLoadedLevels();
         }
 
@@ -90,7 +90,12 @@ public sealed partial class DailyChallengeLevelService
     {
         if (run is null) return;
         CastLevelFinish(run.LeavingResult, run);
-        run = null;
+        ExitInMenu();
+    }
+
+    private void ExitInMenu()
+    {
+        (run, InLevel) = (null, false);
         HideLevelView();
         DailyChallengeView.Instance.Show(fromMenu: true, afterReply: false);
         OnLevelExit?.Invoke(this, EventArgs.Empty);

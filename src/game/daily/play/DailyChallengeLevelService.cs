@@ -28,7 +28,10 @@ public sealed partial class DailyChallengeLevelService : SceneSingleton<DailyCha
 
     public GameMode Mode => GameMode.DailyChallenge;
 
-    public bool InLevel { get; private set; }
+    public bool InLevel { get; set; }
+
+    /// <summary>No difference is left that is neither found nor hinted.</summary>
+    public bool IsAllHinted => run is not { CanHint: true };
 
     public bool InAd => MenuLogic.inAd;
 
@@ -100,7 +103,7 @@ public sealed partial class DailyChallengeLevelService : SceneSingleton<DailyCha
         if (run is null || !InLevel || InAd || Playfield.TimeOver.IsPending) return;
         if (run.TimeRemaining < 0)
         {
-            Playfield.TimeOver.Begin(run, this, offersSkip: true);
+            OnTimeIsOver(run);
             return;
         }
 
@@ -122,6 +125,8 @@ public sealed partial class DailyChallengeLevelService : SceneSingleton<DailyCha
         EventController.Invoke(EventMessage.OnLevelStarted);
     }
 
+    private void OnTimeIsOver(LevelRun timedOut) => Playfield.TimeOver.Begin(timedOut, this, offersSkip: true);
+
     private void OnMissClick()
     {
         if (run is null) return;
@@ -132,7 +137,7 @@ public sealed partial class DailyChallengeLevelService : SceneSingleton<DailyCha
 
     private void RequestHint()
     {
-        if (run is { CanHint: true }) RewardedHint.Request(OnHintClick);
+        if (!IsAllHinted) RewardedHint.Request(OnHintClick);
     }
 
     private void OnHintClick()

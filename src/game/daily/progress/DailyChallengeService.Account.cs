@@ -13,7 +13,17 @@ public sealed partial class DailyChallengeService
     private const string SavedProgressKey = "savedDailyProgress";
     private const string SavedInstallDateKey = "savedInstallDate";
 
+    /// <summary>Whether more stages were put aside at the collision than the account has.</summary>
+    public bool IsLocalProgressAhead =>
+        SavedProgress is var (days, _) && PackedDays.CountStages(days) > PackedDays.CountStages(dailyChallengeProgress);
+
     private static string Account => Preferences.GetString(Server.UserIdKey, "");
+
+    private static (int[] Days, DateTime CountedFrom)? SavedProgress =>
+        PersistentIntList.ParseIntArray(Preferences.GetString(SavedProgressKey)) is { } days
+        && TryReadDate(SavedInstallDateKey, out var countedFrom)
+            ? ([.. days], countedFrom)
+            : null;
 
     /// <summary>
     /// Call it whenever the user data has arrived. With the same account as before, each day keeps the higher of the
@@ -36,7 +46,7 @@ public sealed partial class DailyChallengeService
     /// <summary>At a binding collision: puts the progress aside for <see cref="KeepCurrentProgress"/>.</summary>
     public void SaveLocalProgress()
     {
-        Preferences.SetString(SavedProgressKey, string.Join(';', dailyChallengeProgress));
+        PutAside(dailyChallengeProgress);
         StoreDate(SavedInstallDateKey, installDate);
     }
 
@@ -50,11 +60,7 @@ public sealed partial class DailyChallengeService
     /// <summary>The player keeps the device's data: what was put aside becomes the new account's progress.</summary>
     public void KeepCurrentProgress()
     {
-        if (PersistentIntList.ParseIntArray(Preferences.GetString(SavedProgressKey)) is { } saved
-            && TryReadDate(SavedInstallDateKey, out var countedFrom))
-        {
-            ReplaceProgress([.. saved], countedFrom);
-        }
+        if (SavedProgress is var (days, countedFrom)) ReplaceProgress(days, countedFrom);
     }
 
     /// <summary>The player takes the server's data, whose days count from the account's registration.</summary>
@@ -81,15 +87,31 @@ public sealed partial class DailyChallengeService
         ReplaceProgress(dailyChallengeProgress, installDate);
     }
 
-    private static DateTime RegistrationDate(int regTs) => DateTimeOffset.FromUnixTimeSeconds(regTs).DateTime;
+    private static void PutAside(int[] days) => Preferences.SetString(SavedProgressKey, string.Join(';', days));
+
+    // What is played before the player has chosen must stay with either choice.
+    private static void RecordStagesAside(DateTime date, int finished)
+    {
+        if (SavedProgress is not var (days, countedFrom)) return;
+        var delta = date.DaysSince(countedFrom);
+        if (!PackedDays.CanHold(delta) || finished <= PackedDays.Read(days, delta)) return;
+        PackedDays.Write(ref days, delta, finished);
+        PutAside(days);
+    }
+
+    /// <summary>The device's own install date stands in when the server names no registration time.</summary>
+    private DateTime RegistrationDate(int regTs) =>
+        regTs > 0 ? DateTimeOffset.FromUnixTimeSeconds(regTs).DateTime : installDate;
 
     private List<int>? SettleWithServer(List<int>? local, List<int>? server)
     {
-        if (Preferences.GetString(OwnerKey, Account) == Account) return PackedDays.Best(local ?? [], server ?? []);
+        if (server is not { Count: > 0 }) return local;
+        var isOwn = Preferences.GetString(OwnerKey, Account) == Account;
 
-        // The player may never be asked to choose, and the other account's days count from its own beginning.
-        StoreInstallDate(RegistrationDate(CorvelApi.UserAttr.UserAttributes.regTS.GetValue()));
-        return server;
+        // Days that were not played on this device count from the account's beginning.
+        if (!isOwn || (!Preferences.HasKey(InstallDateKey) && PackedDays.CountStages(server) > 0))
+            StoreInstallDate(RegistrationDate(CorvelApi.UserAttr.UserAttributes.regTS.GetValue()));
+        return isOwn ? PackedDays.Best(local ?? [], server) : server;
     }
 
     private void ReplaceProgress(int[] progress, DateTime countedFrom)

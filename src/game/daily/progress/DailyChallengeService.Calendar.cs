@@ -46,6 +46,8 @@ public sealed partial class DailyChallengeService
     public void SetSelectedDate(DateTime date) =>
         selectedDate = date == DateTime.MinValue ? GetLastNotCompleteDayInMonth(GetCurrentDate()) : date;
 
+    public void OnToggleSelected(DateTime date) => selectedDate = date;
+
     /// <summary>Whether the day has to be bought with a rewarded ad: it is over, and was never begun.</summary>
     public bool CostsAnAd(DateTime date) =>
         TestLogic.DailyChallengeRewarded && date.Date < GetCurrentDate().Date && GetDayProgress(date) == 0;

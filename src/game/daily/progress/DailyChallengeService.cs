@@ -21,7 +21,7 @@ public sealed partial class DailyChallengeService : SceneSingleton<DailyChalleng
     public static DateTime GetCurrentDate() => Application.Now;
 
     /// <summary>The install day is 0, the next day 1, the day before −1.</summary>
-    public int GetDayDelta(DateTime date) => (date.Date - installDate.Date).Days;
+    public int GetDayDelta(DateTime date) => date.DaysSince(installDate);
 
     public int GetDailyChallengeDayProgress(int dayDelta, int[]? dailyChallengeProgress = null) =>
         PackedDays.Read(dailyChallengeProgress ?? this.dailyChallengeProgress, dayDelta);
@@ -44,6 +44,13 @@ public sealed partial class DailyChallengeService : SceneSingleton<DailyChalleng
         StoreInstallDate(installDate);
     }
 
+    /// <summary>Saves how far a day has been played, unless the account has brought more of it meanwhile.</summary>
+    public void RecordStages(DateTime date, int finished)
+    {
+        RecordStagesAside(date, finished);
+        SetDailyChallengeProgress(GetDayDelta(date), Math.Max(finished, GetDayProgress(date)), withSave: true);
+    }
+
     public void SaveDailyChallengeProgress(int[] dailyProgress) =>
         DailyChallengeProgressPersistent.SetValue([.. dailyProgress]);
 
@@ -54,6 +61,10 @@ public sealed partial class DailyChallengeService : SceneSingleton<DailyChalleng
         selectedDate = GetCurrentDate();
         TryGetInstallDate();
     }
+
+    protected override void OnEnable() => DailyChallengeDayView.OnToggleSelected += OnToggleSelected;
+
+    protected override void OnDisable() => DailyChallengeDayView.OnToggleSelected -= OnToggleSelected;
 
     private static bool TryReadDate(string key, out DateTime date) => DateTime.TryParseExact(
         Preferences.GetString(key), InstallDateFormat, CultureInfo.InvariantCulture, default, out date);

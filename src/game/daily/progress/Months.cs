@@ -1,6 +1,6 @@
 namespace SecondLook;
 
-/// <summary>Arithmetic on the month that a date lies in.</summary>
+/// <summary>Arithmetic on days and months.</summary>
 public static class Months
 {
     public const int PerYear = 12;
@@ -10,6 +10,9 @@ public static class Months
     /// <summary>Every day of the month, at midnight.</summary>
     public static IEnumerable<DateTime> DaysOfMonth(this DateTime date) =>
         Enumerable.Range(1, date.MonthLength()).Select(day => new DateTime(date.Year, date.Month, day));
+
+    /// <summary>Counts calendar days, whatever the times of day.</summary>
+    public static int DaysSince(this DateTime date, DateTime other) => (date.Date - other.Date).Days;
 
     /// <summary>0 within the same month, and negative when <paramref name="other"/> lies in a later one.</summary>
     public static int MonthsSince(this DateTime date, DateTime other) =>

@@ -32,6 +32,10 @@ public static class PackedDays
         entries[entry] = (entries[entry] & ~(DayMask << shift)) | (Math.Clamp(value, 0, DayMask) << shift);
     }
 
+    /// <summary>The stages finished on all days together.</summary>
+    public static int CountStages(IEnumerable<int> entries) => entries.Sum(entry =>
+        Enumerable.Range(0, DaysPerEntry).Sum(pair => (entry >> (pair * BitsPerDay)) & DayMask));
+
     /// <summary>For every day, the higher of its two values.</summary>
     public static List<int> Best(IReadOnlyList<int> first, IReadOnlyList<int> second) =>
     [

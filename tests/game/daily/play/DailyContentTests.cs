@@ -79,6 +79,35 @@ public class DailyContentTests
         Assert.Contains("[DailyChallengeLevelService] Wrong file ", game.LogLines);
     }
 
+    [Fact]
+    public void OnlyOneDayIsHeldInMemoryAndAFinishedDayEmptiesTheWholeCache()
+    {
+        using var game = TestGame.PlayToday(new() { ["dailyChallengeRewarded"] = false });
+        game.WaitUntil(() => game.CachedStages.Length == 9);
+        game.Restart(after: TimeSpan.FromDays(1));
+        game.Press("DailyButton");
+        game.WaitForStage(1);
+        Assert.Equal(0, CacheReadsOfFirstPicture());
+
+        PlayDay(17);
+        PlayDay(18);
+        PlayDay(17);
+        Assert.Equal(2, CacheReadsOfFirstPicture());
+
+        game.WinStages();
+        Assert.Empty(game.CachedStages);
+
+        int CacheReadsOfFirstPicture() => game.LogLines.Count(line => line.EndsWith("daily_img5_1_0.jpg загружено"));
+
+        void PlayDay(int day)
+        {
+            game.LeavePlay();
+            if (day != 18) game.Press($"Day{day}");
+            game.Press("PlayButton");
+            game.WaitForStage(1);
+        }
+    }
+
     private static TestGame StartOn(params TestMirror[] mirrors) =>
         TestGame.StartForDaily(new() { ["dailyChallengeCdnLink"] = TestMirror.List(mirrors) });
 }
