@@ -105,7 +105,7 @@ public sealed partial class DailyChallengeService
 
     private List<int>? SettleWithServer(List<int>? local, List<int>? server)
     {
-        if (server is not { Count: > 0 }) return local;
+        if (server is not { Count: > 0 } || AccountConflict.IsChoiceUnsent) return local;
         var isOwn = Preferences.GetString(OwnerKey, Account) == Account;
 
         // Days that were not played on this device count from the account's beginning.

@@ -19,6 +19,12 @@ public sealed partial class Network
         && !DailyChallengeView.Instance.inDailyChallenge
         && Scenes.Find<Shutter>() is null;
 
+    // When nobody is asked, one account's days have to go: those of the one that has fewer.
+    private static void KeepFullerDailyProgress()
+    {
+        if (DailyChallengeService.Instance.IsLocalProgressAhead) DailyChallengeService.Instance.KeepCurrentProgress();
+    }
+
     private static void CloseConflict()
     {
         DailyChallengeService.DropLocalProgress();
@@ -33,6 +39,7 @@ public sealed partial class Network
         if (!levelsDiffer)
         {
             resolveRoutine?.Stop();
+            KeepFullerDailyProgress();
             CloseConflict();
             return false;
         }
@@ -53,8 +60,8 @@ public sealed partial class Network
             yield break;
         }
 
-        // An account without a single level has nothing to lose, so nobody is asked.
-        DailyChallengeService.Instance.KeepCurrentProgress();
+        // An account without a single level is not worth a question.
+        KeepFullerDailyProgress();
         ResolveUserDataConflictCallback(LevelCounters.OnDevice.Shown, LevelCounters.OnDevice.Internal);
     }
 
@@ -78,6 +85,7 @@ public sealed partial class Network
         DevicePrefsHelper.Instance?.SetInt(LevelLoader.InternalLevelPref, trueLevel);
 
         // Only now that the choice is stored. The account counts as merged, or the next reconnection could ask again.
+        AccountConflict.IsChoiceUnsent = absLevel != AccountConflict.AccountLevels.Shown;
         CloseConflict();
         (inResolve, oldId) = (false, CurrentId);
 

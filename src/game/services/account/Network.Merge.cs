@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quenza.Corvel.Api;
 using Quenza.Engine;
 
 namespace SecondLook;
@@ -27,18 +26,13 @@ public sealed partial class Network
 
         if (IsLoggedInToSocial && string.IsNullOrEmpty(account.facebookBlob.GetValue())) PushSocialProfile();
         if (TryResolveUserData(account, levelsDiffer)) return;
-        if (!inResolve && IsLoggedInToSocial) PushLevelsUnlessBehind(account);
+        if (!inResolve && IsLoggedInToSocial) PushLevels(LevelCounters.OnDevice);
 
         oldId = CurrentId;
         if (firstUpdate) SetAdId();
         AnalyticCore.Instance?.SetUserProperty("socialId", Preferences.GetString(SocialIdKey));
         SetDaysFromStart(account.currentLevel.GetValue());
         firstUpdate = false;
-    }
-
-    private static void PushLevelsUnlessBehind(UserAttributes account)
-    {
-        if (LevelCounters.OnDevice.Shown >= LevelCounters.Of(account).Shown) PushLevels(LevelCounters.OnDevice);
     }
 
     private static void SetDaysFromStart(int level)

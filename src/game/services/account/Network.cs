@@ -29,14 +29,17 @@ public sealed partial class Network : SceneSingleton<Network>
         {
             server.Corvel.Api.UserAttr.Set(key, value, (errorCode, _, _) =>
             {
-                if (errorCode == CorvelErrorCodes.OK && server.CurrentUserData is { } cached)
-                    (key == LevelAttribute ? cached.currentLevel : cached.trueLevel).SetValue(value);
+                if (errorCode != CorvelErrorCodes.OK || server.CurrentUserData is not { } cached) return;
+                (key == LevelAttribute ? cached.currentLevel : cached.trueLevel).SetValue(value);
+                if (key == LevelAttribute) AccountConflict.IsChoiceUnsent = false;
             });
         }
     }
 
+    /// <summary>Writes both levels, unless that could set the account back without the player's consent.</summary>
     public static void PushLevels(LevelCounters levels)
     {
+        if (IsAccountFurther(levels) && !AccountConflict.IsChoiceUnsent) return;
         PushData(LevelAttribute, levels.Shown + 1);
         PushData(TrueLevelAttribute, levels.Internal + 1);
     }
@@ -65,6 +68,11 @@ public sealed partial class Network : SceneSingleton<Network>
     }
 
     protected override void Start() => StartRoutine(StartSession());
+
+    // An account that other devices can reach may stand anywhere until it has been read. The merge pushes then.
+    private static bool IsAccountFurther(LevelCounters levels) => Server.Instance.CurrentUserData is { } account
+        ? LevelCounters.Of(account).Shown > levels.Shown
+        : IsLoggedInToSocial;
 
     private IEnumerator<Wait> StartSession()
     {

@@ -71,7 +71,8 @@ public sealed partial class Server
 
     private void OnAccountBindingCollision(AuthBinding binding, string userName)
     {
-        DailyChallengeService.Instance.SaveLocalProgress();
+        // With a conflict still open, the list in hand is no longer the device's own.
+        if (!AccountConflict.IsPending) DailyChallengeService.Instance.SaveLocalProgress();
         binding.ResetAuth(errorCode =>
         {
             if (errorCode != CorvelErrorCodes.OK)
@@ -81,7 +82,7 @@ public sealed partial class Server
             }
 
             // The device now holds the other account's credentials, so this must outlast a quit from here on.
-            AccountConflict.IsPending = true;
+            (AccountConflict.IsChoiceUnsent, AccountConflict.IsPending) = (false, true);
             Log.Info("[Server] OnAccountBindingCollision start relogin");
             ReLogin();
         });

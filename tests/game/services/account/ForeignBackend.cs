@@ -64,9 +64,10 @@ public sealed class ForeignBackend : IDisposable
     public Dictionary<string, object> Service(Link link) => link.To(Address, $"{udp.Client.LocalEndPoint}");
 
     /// <summary>Makes an account that the social id is bound to.</summary>
-    public void AddAccount(string socialId, int level)
+    public void AddAccount(string socialId, int level, List<object?>? days = null)
     {
         accounts.Add(new CorvelObject(NewAccount) { ["currentLevel"] = level, ["trueLevel"] = level });
+        if (days is not null) accounts[^1]["dailyProgress"] = days;
         owners[socialId] = accounts.Count;
     }
 

@@ -6,6 +6,7 @@ namespace SecondLook.Tests;
 public sealed class MergeTests : IDisposable
 {
     private const string SocialId = "4711";
+    private const string TwoStages = "0;0;0;0;2;0";
 
     private static readonly DateTime Registered = new(2026, 3, 1, 23, 0, 0, DateTimeKind.Utc);
 
@@ -92,12 +93,15 @@ public sealed class MergeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(5)]
-    public void NobodyIsAskedWhenTheOtherAccountIsNewOrLevel(int accountLevel)
+    [InlineData(1, 1, TwoStages)]
+    [InlineData(1, 3, "0;0;0;0;0;3")]
+    [InlineData(5, 1, TwoStages)]
+    [InlineData(5, 3, "0;0;0;0;0;3")]
+    public void WhenTheOtherAccountIsNewOrLevelNobodyIsAskedAndTheFullerDaysStay(
+        int accountLevel, int accountStages, string days)
     {
-        backend.AddAccount(SocialId, accountLevel);
-        using var game = Start(5, loggedIn: true);
+        backend.AddAccount(SocialId, accountLevel, [0, 0, 0, 0, 0, accountStages]);
+        using var game = Start(5, loggedIn: true, new() { ["Persistent_dailyProgress"] = TwoStages });
         game.WaitForMerge(2);
         game.Press("StartButton");
         game.WaitForLevel(5);
@@ -106,6 +110,21 @@ public sealed class MergeTests : IDisposable
 
         Assert.Equal("1", game.Read(() => Preferences.GetString("id")));
         Assert.Contains("currentLevel=6", LevelWrites);
+        Assert.Equal(days, game.Standing.Days);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("attr.getAll")]
+    public void AWinDoesNotSetBackAnAccountThatAnotherDeviceTookFurther(string? refused)
+    {
+        (backend.NewAccount["currentLevel"], backend.Refuses) = (20, refused);
+        using var game = Start(5, loggedIn: true);
+        game.WaitUntil(() => game.LogLines.Any(line => line.Contains("attr.getAll => ")));
+        game.WinNextLevel();
+        Settle(game);
+
+        Assert.Empty(LevelWrites);
     }
 
     [Fact]

@@ -72,6 +72,24 @@ public class TwoDevicesTests
         Assert.True(second.IsClickable("StartButton"));
     }
 
+    [Fact]
+    public void AChoiceMadeWhileTheServerIsAwayStillReachesTheAccountAfterAQuit()
+    {
+        using var server = new TestServer();
+        var player = new Player(server.Address);
+        var service = Link.WebSocket.To(server.Address);
+        PlayOnFirstDevice(player, service, server.Address);
+        using var second = PlayOnSecondDevice(player, level: 4, service, server.Address);
+        second.WaitFor("Merge1Popup");
+
+        server.Stop();
+        second.Press("LocalDataButton");
+        second.Restart(whileClosed: server.Resume);
+
+        second.WaitForSync(player, new(5, 3, SecondDays));
+        second.WaitUntil(() => !AccountConflict.IsChoiceUnsent);
+    }
+
     [Theory]
     [InlineData(Link.Kcp)]
     [InlineData(Link.WebSocket)]
@@ -98,25 +116,26 @@ public class TwoDevicesTests
     }
 
     // The internal level is two behind the shown one, so that the two can't be mixed up unseen.
-    private static TestGame Play(int level, int day, int stages, Dictionary<string, object>? service)
+    private static TestGame Play(int level, int day, int stages, Dictionary<string, object>? service, Uri? server)
     {
-        var game = TestGame.StartOnline(level, service, new() { ["trueCurrentLevel"] = level - 3 });
+        var game = TestGame.StartOnline(level, service, new() { ["trueCurrentLevel"] = level - 3 }, server: server);
         game.WaitForMerge();
         game.Run(() => DailyProgress.Progress.SetDailyChallengeProgress(day, stages, withSave: true));
         game.WinNextLevel();
         return game;
     }
 
-    private static void PlayOnFirstDevice(Player player, Dictionary<string, object>? service = null)
+    private static void PlayOnFirstDevice(Player player, Dictionary<string, object>? service = null, Uri? server = null)
     {
-        using var first = Play(level: 7, day: 0, stages: 3, service);
+        using var first = Play(level: 7, day: 0, stages: 3, service, server);
         first.SignIn(player.Name);
         first.WaitForSync(player, OfFirst);
     }
 
-    private static TestGame PlayOnSecondDevice(Player player, int level, Dictionary<string, object>? service = null)
+    private static TestGame PlayOnSecondDevice(
+        Player player, int level, Dictionary<string, object>? service = null, Uri? server = null)
     {
-        var second = Play(level, day: -1, stages: 2, service);
+        var second = Play(level, day: -1, stages: 2, service, server);
         second.SignIn(player.Name);
         return second;
     }
