@@ -33,6 +33,14 @@ public sealed class BoundedLineFile : IDisposable
         writer.Wait();
     }
 
+    // A kill or a full disk may have cut the last line short, and it must not spoil the next one too.
+    private static void GoToFreshLine(FileStream file)
+    {
+        if (file.Length == 0) return;
+        file.Seek(-1, SeekOrigin.End);
+        if (file.ReadByte() != '\n') file.WriteByte((byte)'\n');
+    }
+
     private async Task WriteAsync()
     {
         while (await waiting.Reader.WaitToReadAsync())
@@ -51,7 +59,8 @@ public sealed class BoundedLineFile : IDisposable
     /// <summary>False when the file is full.</summary>
     private bool WriteWhatFits()
     {
-        using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
+        GoToFreshLine(file);
         while (waiting.Reader.TryPeek(out var line))
         {
             var bytes = Encoding.UTF8.GetBytes(line + "\n");

@@ -10,7 +10,7 @@ public sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(FileStream file) => this.file = file;
 
-    /// <summary>Makes the folder if need be and takes it.</summary>
+    /// <summary>Makes the folder if need be, takes it, and clears up after an owner that was killed.</summary>
     /// <exception cref="IOException">It is taken or unusable; the message is one line for the player.</exception>
     public static DataFolderLock Acquire(string folder)
     {
@@ -18,7 +18,9 @@ public sealed class DataFolderLock : IDisposable
         {
             Directory.CreateDirectory(folder);
             var path = Path.Combine(folder, ".lock");
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
+            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            SafeFile.DeleteDrafts(folder);
+            return new DataFolderLock(file);
         }
         catch (Exception failure) when (SafeFile.IsStorageFailure(failure))
         {

@@ -5,6 +5,9 @@ namespace Quenza.Engine;
 /// <summary>Replaces a file whole or not at all. Every failure is an <see cref="IOException"/>.</summary>
 public static class SafeFile
 {
+    // No other program's file ends in this, since the player may choose any folder for the data.
+    private const string DraftEnding = ".quenza-draft";
+
     /// <summary>Raised with the path just before it is replaced. A handler that throws fails that write.</summary>
     public static event Action<string>? Replacing;
 
@@ -18,12 +21,15 @@ public static class SafeFile
     {
         var options = new FileStreamOptions
         {
-            Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0,
+            Mode = FileMode.Create,
+            Access = FileAccess.Write,
+            Share = FileShare.None,
+            BufferSize = 0,
         };
         if (ownerOnly && !OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-        var draft = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
+        var draft = $"{path}.{Environment.CurrentManagedThreadId}{DraftEnding}";
         try
         {
             new FileInfo(path).Directory?.Create();
@@ -54,6 +60,13 @@ public static class SafeFile
     public static bool TryMove(string from, string to) => Try(() => File.Move(from, to, overwrite: true));
 
     public static bool IsStorageFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
+
+    /// <summary>Deletes what interrupted writes have left in a folder and in the folders directly below.</summary>
+    internal static void DeleteDrafts(string folder) => Try(() =>
+    {
+        var reach = new EnumerationOptions { RecurseSubdirectories = true, MaxRecursionDepth = 1 };
+        foreach (var draft in Directory.GetFiles(folder, $"*{DraftEnding}", reach)) TryDelete(draft);
+    });
 
     private static T? TryRead<T>(string path, Func<string, T> read)
         where T : class

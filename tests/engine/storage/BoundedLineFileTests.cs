@@ -24,6 +24,17 @@ public sealed class BoundedLineFileTests : IDisposable
     }
 
     [Fact]
+    public void ALineThatWasCutShortDoesNotRunIntoTheNext()
+    {
+        var path = Path.Combine(folder.FullName, "lines");
+        File.WriteAllText(path, "whole\nha");
+
+        using (var file = new BoundedLineFile(path, maxBytes: 100)) file.Append("next");
+
+        Assert.Equal(["whole", "ha", "next"], File.ReadAllLines(path));
+    }
+
+    [Fact]
     public void AFileThatCannotBeWrittenHoldsNobodyUp()
     {
         using var file = new BoundedLineFile(folder.FullName, maxBytes: 100);

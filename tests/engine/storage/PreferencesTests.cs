@@ -67,7 +67,7 @@ public class PreferencesTests
 
         engine.Wait(1);
         Assert.Equal(3, OnDisk(engine));
-        Assert.Empty(Directory.GetFiles(engine.DataFolder, "*.tmp"));
+        Assert.Equal(["prefs.json", "prefs.json.bak"], Folders.List(engine.DataFolder));
     });
 
     [Theory]
@@ -99,6 +99,21 @@ public class PreferencesTests
         }
 
         DataFolderLock.Acquire(engine.DataFolder).Dispose();
+    });
+
+    [Fact]
+    public void TheNextOwnerOfADataFolderDeletesWhatAKillLeftOfItsWritesAndNothingElse() => TestEngine.Test(engine =>
+    {
+        var (folder, drafts) = (engine.DataFolder, new List<string>());
+        SafeFile.Replacing += path => drafts.AddRange(Directory.GetFiles(Path.GetDirectoryName(path) ?? "", "kept.*"));
+        SafeFile.WriteAllText(Path.Combine(folder, "kept"), "");
+        SafeFile.WriteAllText(Path.Combine(folder, "shared", "kept"), "");
+        Assert.Equal(2, drafts.Count);
+        foreach (var path in drafts.Append(Path.Combine(folder, "notes.1.tmp"))) File.WriteAllText(path, "half");
+
+        DataFolderLock.Acquire(folder).Dispose();
+
+        Assert.Equal([".lock", "kept", "notes.1.tmp", "shared/kept"], Folders.List(folder));
     });
 
     private static int OnDisk(TestEngine engine) =>

@@ -1,8 +1,16 @@
 namespace Quenza.Testing;
 
-/// <summary>Clears away temporary folders.</summary>
+/// <summary>Looks into temporary folders, and clears them away.</summary>
 public static class Folders
 {
+    /// <summary>Every file in and below the folder, relative to it and with "/" between the names.</summary>
+    public static string[] List(string folder) =>
+    [
+        .. Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(folder, path).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal),
+    ];
+
     public static void Delete(string folder)
     {
         try
