@@ -8,6 +8,7 @@ internal sealed class PreferenceStore : IDisposable
     private readonly PreferenceFile file;
     private readonly Dictionary<string, object> values;
     private readonly ITimer autoSave;
+    private readonly Action beforeWriting;
 
     // Two locks, so that reading a value never waits for the disk.
     private readonly Lock valuesGate = new();
@@ -15,8 +16,9 @@ internal sealed class PreferenceStore : IDisposable
     private bool unsaved;
     private bool failing;
 
-    public PreferenceStore(string folder, TimeProvider clock)
+    public PreferenceStore(string folder, TimeProvider clock, Action beforeWriting)
     {
+        this.beforeWriting = beforeWriting;
         file = new PreferenceFile(folder);
         values = file.Load();
         autoSave = clock.CreateTimer(_ => Save(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
@@ -53,6 +55,7 @@ internal sealed class PreferenceStore : IDisposable
         lock (fileGate)
         {
             if (TakeUnsaved() is not { } snapshot) return true;
+            beforeWriting();
             try
             {
                 file.Save(snapshot);

@@ -3,7 +3,11 @@ namespace Quenza.Engine;
 /// <summary>Small values that survive a restart. Safe to use from any thread.</summary>
 public static class Preferences
 {
-    private static readonly Lazy<PreferenceStore> Store = new(() => new(Application.DataPath, Application.Clock));
+    private static readonly Lazy<PreferenceStore> Store =
+        new(() => new(Application.DataPath, Application.Clock, beforeWriting: () => Log.Guard(Saving)));
+
+    /// <summary>Raised before every attempt to write the file, on the thread that makes it.</summary>
+    public static event Action? Saving;
 
     public static bool HasKey(string key) => Store.Value.Get(key) is not null;
 

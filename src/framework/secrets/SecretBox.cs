@@ -16,6 +16,7 @@ public sealed class SecretBox
     private readonly string keyPath;
     private readonly byte[] key;
     private bool keyIsSaved;
+    private bool hasFailed;
 
     public SecretBox(string keyPath)
     {
@@ -32,7 +33,7 @@ public sealed class SecretBox
         var plain = Encoding.UTF8.GetBytes(secret);
         Span<byte> box = new byte[HeaderSize + plain.Length];
         RandomNumberGenerator.Fill(box[..NonceSize]);
-        using var cipher = CreateCipher();
+        using var cipher = new AesGcm(key, TagSize);
         cipher.Encrypt(box[..NonceSize], plain, box[HeaderSize..], box[NonceSize..HeaderSize]);
         return Prefix + Convert.ToBase64String(box);
     }
@@ -46,7 +47,7 @@ public sealed class SecretBox
             return null;
 
         var plain = new byte[length - HeaderSize];
-        using var cipher = CreateCipher();
+        using var cipher = new AesGcm(key, TagSize);
         try
         {
             cipher.Decrypt(box[..NonceSize], box[HeaderSize..length], box[NonceSize..HeaderSize], plain);
@@ -58,16 +59,19 @@ public sealed class SecretBox
         }
     }
 
-    // A key that a full disk kept from being saved is tried again at every use.
-    private AesGcm CreateCipher()
+    /// <summary>Writes the key unless it is on the disk already. After a failure, the next call tries again.</summary>
+    public void SaveKey()
     {
-        if (!keyIsSaved) Log.Guard(SaveKey);
-        return new AesGcm(key, TagSize);
-    }
-
-    private void SaveKey()
-    {
-        SafeFile.WriteAllBytes(keyPath, key, durable: true, ownerOnly: true);
-        keyIsSaved = true;
+        if (keyIsSaved) return;
+        try
+        {
+            SafeFile.WriteAllBytes(keyPath, key, durable: true, ownerOnly: true);
+            keyIsSaved = true;
+        }
+        catch (IOException failure)
+        {
+            if (!hasFailed) Log.Warning($"[{nameof(SecretBox)}] {failure.Message}");
+            hasFailed = true;
+        }
     }
 }

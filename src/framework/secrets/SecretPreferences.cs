@@ -5,7 +5,7 @@ namespace Quenza.Framework;
 /// <summary>Passwords and tokens among the device preferences, sealed so that the file never shows them.</summary>
 public static class SecretPreferences
 {
-    private static readonly Lazy<SecretBox> Box = new(() => new(Path.Combine(Application.DataPath, "prefs.key")));
+    private static readonly Lazy<SecretBox> Box = new(OpenBox);
 
     /// <summary>A secret found in the clear is taken as it is, and sealed from then on.</summary>
     public static string GetString(string key, string defaultValue = "")
@@ -19,4 +19,13 @@ public static class SecretPreferences
     }
 
     public static void SetString(string key, string value) => Preferences.SetString(key, Box.Value.Seal(value));
+
+    private static SecretBox OpenBox()
+    {
+        var box = new SecretBox(Path.Combine(Application.DataPath, "prefs.key"));
+
+        // A sealed secret is lost without its key, so the key goes to the disk ahead of the file that holds one.
+        Preferences.Saving += box.SaveKey;
+        return box;
+    }
 }

@@ -31,16 +31,15 @@ public class SecretPreferencesTests
     }
 
     [Fact]
-    public void A_key_that_could_not_be_saved_is_saved_at_its_next_use()
+    public void A_key_that_could_not_be_saved_is_saved_with_the_secrets()
     {
         using var engine = TestEngine.Start();
-        engine.MayLogExceptions = true;
         engine.Run(() =>
         {
             SafeFile.Replacing += DiskFull;
             SecretPreferences.SetString("token", "hunter2");
+            Assert.False(Preferences.Save());
             SafeFile.Replacing -= DiskFull;
-            SecretPreferences.GetString("token");
         });
 
         engine.Restart();
