@@ -42,12 +42,12 @@ public sealed partial class LevelLoader : Component, ILevelProgress
         new LevelFiles(AwaitedPicture).DeleteFromCache();
         VisualLevel++;
         InternalLevel++;
-        DevicePrefsHelper.Instance?.SetInt(InternalLevelPref, InternalLevel);
-        DevicePrefsHelper.Instance?.SetInt(VisualLevelPref, VisualLevel);
+        var reached = new LevelCounters(VisualLevel, InternalLevel);
+        reached.Store();
         LoadAdditionLevels();
 
         Log.Info("Уровень пройден, записываем данные на сервер");
-        Network.PushLevels(new LevelCounters(VisualLevel, InternalLevel));
+        Network.PushLevels(reached);
         After(Wait.RealSeconds(NotificationDelaySeconds), () => Scenes.Find<NotificationsManager>()?.OnLevelComplete());
         AnalyticCore.Instance?.SetUserProperty("levelBest", $"{VisualLevel + 1}");
     }

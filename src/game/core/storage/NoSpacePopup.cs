@@ -1,7 +1,9 @@
+using Quenza.Engine;
+
 namespace SecondLook;
 
 /// <summary>Tells the player that the game can't save, and offers to try again.</summary>
-public sealed class NoSpacePopup : Dialog
+public sealed class NoSpacePopup : LevelDialog
 {
     public NoSpacePopup(Action retry)
         : base("NoSpacePopup", "NO_SPACE_TITLE") =>
@@ -11,4 +13,12 @@ public sealed class NoSpacePopup : Dialog
             Message("NO_SPACE_TEXT"),
             new PillButton("RetryButton", Palette.Green, Icon.Restart) { Key = "NO_SPACE_RETRY", OnClick = retry },
         ]);
+
+    // On a canvas above the other popups, or that of the very win which could not be saved would cover it.
+    public override void Show(bool instantly = false)
+    {
+        if (Parent is null)
+            Hidden += Scenes.Add(new Canvas("NoSpace") { Order = Popups.LayerOrder + 1, Children = [this] }).Destroy;
+        base.Show(instantly);
+    }
 }

@@ -11,6 +11,7 @@ public sealed partial class LevelController
     private const int LevelsBetweenRatings = 35;
 
     private WinPopup? winPopup;
+    private int piecesPaid;
     private bool rated;
 
     private IEnumerator<Wait> WinRoutine(LevelRun won)
@@ -30,6 +31,7 @@ public sealed partial class LevelController
         yield return Wait.RealSeconds(WinStepSeconds);
 
         levelLoader.CompleteLevel();
+        PayPuzzlePieces();
         yield return Wait.RealSeconds(WinStepSeconds);
         yield return Wait.Seconds(WinAnimationDelay);
 
@@ -50,14 +52,22 @@ public sealed partial class LevelController
         popup.ShareButton.OnClick =
             PressGuard.OncePerDoubleClick(() => StartRoutine(WinShare.ShareRoutine(screen, popup)));
         popup.NextButton.OnClick = () => GameEvents.Send(UiEvents.NextLevelClick);
-        if (GalleryController.PaysPieces && galleryPuzzlesPerLevel > 0) PayPuzzlePieces(popup);
+        if (piecesPaid > 0) ShowPuzzlePieces(popup);
         popup.Show();
     }
 
-    private void PayPuzzlePieces(WinPopup popup)
+    // With the level and not with its popup, or closing the game during the win animation would cost the pieces.
+    private void PayPuzzlePieces()
     {
-        UserData.Instance.IncreasePuzzle(galleryPuzzlesPerLevel);
-        popup.Rewards.Add(new WinPopupPuzzleView()).SetPuzzleCount(galleryPuzzlesPerLevel);
+        piecesPaid = GalleryController.PaysPieces ? galleryPuzzlesPerLevel : 0;
+        if (piecesPaid <= 0) return;
+        UserData.Instance.IncreasePuzzle(piecesPaid);
+        DevicePrefsHelper.Instance?.Save();
+    }
+
+    private void ShowPuzzlePieces(WinPopup popup)
+    {
+        popup.Rewards.Add(new WinPopupPuzzleView()).SetPuzzleCount(piecesPaid);
         popup.Rewards.Active = true;
         popup.NextButton.OnClick = () =>
         {

@@ -12,4 +12,11 @@ public readonly record struct LevelCounters(int Shown, int Internal)
     /// <summary>The server counts from 1.</summary>
     public static LevelCounters Of(UserAttributes account) =>
         new(Math.Max(account.currentLevel.GetValue(), 1) - 1, Math.Max(account.trueLevel.GetValue(), 1) - 1);
+
+    /// <summary>Makes these the device's, in one write, so that a kill can't leave one without the other.</summary>
+    public void Store()
+    {
+        Preferences.SetInt(LevelLoader.InternalLevelPref, Internal);
+        DevicePrefsHelper.Instance?.SetInt(LevelLoader.VisualLevelPref, Shown);
+    }
 }

@@ -81,15 +81,15 @@ public sealed partial class Network
         var levelLoader = Scenes.Require<LevelLoader>();
         (levelLoader.VisualLevel, levelLoader.InternalLevel) = (absLevel, trueLevel);
         Log.Info("Конфликт данных разрешён, запись на сервер");
-        DevicePrefsHelper.Instance?.SetInt(LevelLoader.VisualLevelPref, absLevel);
-        DevicePrefsHelper.Instance?.SetInt(LevelLoader.InternalLevelPref, trueLevel);
+        var chosen = new LevelCounters(absLevel, trueLevel);
+        chosen.Store();
 
         // Only now that the choice is stored. The account counts as merged, or the next reconnection could ask again.
         AccountConflict.IsChoiceUnsent = absLevel != AccountConflict.AccountLevels.Shown;
         CloseConflict();
         (inResolve, oldId) = (false, CurrentId);
 
-        PushLevels(new LevelCounters(absLevel, trueLevel));
+        PushLevels(chosen);
         SetAdId();
         SetDaysFromStart(absLevel + 1);
     }
