@@ -7,6 +7,24 @@ public static class Player
     private static readonly string[] WaysOn =
         ["AcceptButton", "CloseAdButton", "NextButton", "AutoButton", "ContinueButton"];
 
+    /// <summary>Waits until the menu can be used, and returns the level that it offers.</summary>
+    public static int WaitForMenu(this RealGame game) =>
+        int.Parse(game.WaitFor("StartButton", button => button.Clickable).Text.Split(' ')[^1]);
+
+    /// <summary>Opens the level that the menu offers.</summary>
+    public static void Open(this RealGame game, int level)
+    {
+        game.Press("StartButton");
+        game.GoOnTo($"Level {level}");
+    }
+
+    /// <summary>Plays the level that the menu offers, up to the click on its last difference.</summary>
+    public static void Win(this RealGame game, int level)
+    {
+        game.Open(level);
+        game.FindDifferences();
+    }
+
     /// <summary>Clicks through all that is in the way, until the level with this caption can be played.</summary>
     public static void GoOnTo(this RealGame game, string caption) => game.WaitUntil(
         () =>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace SecondLook.Desktop.Tests;
 
@@ -19,14 +20,16 @@ public sealed class RealGame : IDisposable
     /// <summary>
     /// Starts it and waits for its first frame. Games on one display share a data folder, one after another.
     /// </summary>
+    /// <param name="program">An assembly beside the tests, or the full path of a published program.</param>
     public RealGame(VirtualDisplay display, string renderer = "cpu", string program = Program, string[]? options = null)
     {
         this.display = display;
-        DataFolder = Path.Combine(display.Folder, "data");
+        DataFolder = DataFolderOn(display);
         dumpPath = Path.Combine(display.Folder, $"{Guid.NewGuid()}.json");
-        Process = ChildProcess.Dotnet(
-            display.Name, program,
-            ["--data", DataFolder, "--renderer", renderer, "--scene-dump", dumpPath, .. options ?? []]);
+        string[] arguments = ["--data", DataFolder, "--renderer", renderer, "--scene-dump", dumpPath, .. options ?? []];
+        Process = Path.IsPathRooted(program)
+            ? new ChildProcess(display.Name, program, arguments)
+            : ChildProcess.Dotnet(display.Name, program, arguments);
         try
         {
             WaitUntil(() => Objects.Count > 0, "the first frame");
@@ -49,6 +52,23 @@ public sealed class RealGame : IDisposable
     public IReadOnlyList<DumpedObject> Objects => File.Exists(dumpPath)
         ? JsonSerializer.Deserialize<Dump>(File.ReadAllBytes(dumpPath), JsonSerializerOptions.Web)?.Objects ?? []
         : [];
+
+    /// <summary>The log of every game so far on this data folder.</summary>
+    public string Log => File.ReadAllText(Path.Combine(DataFolder, "game.log"));
+
+    public IEnumerable<string> LoggedExceptions =>
+        Regex.Matches(Log, @"\.\d{3} Exception .*").Select(line => line.Value);
+
+    public static string DataFolderOn(VirtualDisplay display) => Path.Combine(display.Folder, "data");
+
+    /// <summary>Makes the data folder of a player who is to play this level next, and returns it.</summary>
+    public static string GiveProgress(VirtualDisplay display, int level)
+    {
+        var folder = Directory.CreateDirectory(DataFolderOn(display)).FullName;
+        var prefs = new { currentLevel = level - 1, trueCurrentLevel = level - 1, tutorial = 1, policy = 1 };
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(prefs));
+        return folder;
+    }
 
     /// <summary>Waits for the topmost object of that name that passes the test, if one is given.</summary>
     public DumpedObject WaitFor(string name, Func<DumpedObject, bool>? test = null)

@@ -5,6 +5,9 @@ namespace SecondLook.Desktop.Tests;
 /// <summary>An X display of the test's own, with a mouse and a keyboard and a scratch folder.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    /// <summary>A size on which the game's window is quick to draw.</summary>
+    public const string Small = "1024x600";
+
     private readonly ChildProcess server;
     private readonly ChildProcess? manager;
 

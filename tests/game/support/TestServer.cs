@@ -7,17 +7,20 @@ public sealed class TestServer : IDisposable
 {
     private static readonly Lazy<TestServer> SharedServer = new(StartShared);
 
-    private readonly HostOptions options = new()
-    {
-        DataFolder = Directory.CreateTempSubdirectory("second-look-host-").FullName,
-        Painters = Environment.ProcessorCount,
-    };
-
+    private readonly HostOptions options;
+    private readonly bool ownsDataFolder;
     private GameHost? host;
 
     /// <summary>A host of the test's own, which it may stop.</summary>
-    public TestServer()
+    /// <param name="dataFolder">Without one, a temporary folder that is deleted at the end.</param>
+    public TestServer(string? dataFolder = null)
     {
+        ownsDataFolder = dataFolder is null;
+        options = new HostOptions
+        {
+            DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("second-look-host-").FullName,
+            Painters = Environment.ProcessorCount,
+        };
         host = GameHost.Start(options);
         Address = host.Address;
     }
@@ -41,7 +44,7 @@ public sealed class TestServer : IDisposable
     public void Dispose()
     {
         Stop();
-        Folders.Delete(options.DataFolder);
+        if (ownsDataFolder) Folders.Delete(options.DataFolder);
     }
 
     private static TestServer StartShared()

@@ -1,0 +1,84 @@
+using Quenza.Engine;
+
+namespace SecondLook.Tests;
+
+public sealed class FullDiskTests
+{
+    private const int Level = TestGame.RegularsLevel;
+
+    /// <summary>Nobody waits for these: the one is a spare, and the other is written anew at every start.</summary>
+    private static readonly string[] Dispensable = ["prefs.json.bak", "appconfig1.0.0.json"];
+
+    [Fact]
+    public void WhicheverWriteFindsTheDiskFullThePlayerIsToldAndLosesNothing()
+    {
+        using var mirror = new TestMirror();
+        var writes = PlayAStageALevelAndAPiece(mirror, fullAt: int.MaxValue);
+        Assert.InRange(writes, 30, 150);
+
+        Cases.Run(Enumerable.Range(1, writes), write => PlayAStageALevelAndAPiece(mirror, write));
+    }
+
+    [Fact]
+    public void AWinIsOnTheDiskWholeBeforeItsPopupComes()
+    {
+        using var game = TestGame.Play(Level, TwoPiecesPerLevel([]));
+        game.Run(() =>
+        {
+            var saved = new List<Earnings>();
+            SafeFile.Replacing += _ => saved.Add(Earnings.OnDisk(game.DataFolder));
+            new PlayerWithFullDisk(game).FindDifferences();
+            game.WaitUntil(() => Earnings.InMemory.Levels == Level);
+
+            Assert.All(saved, earnings => Assert.Equal(earnings.Levels, earnings.TrueLevels));
+            Assert.Equal(2, Earnings.OnDisk(game.DataFolder).Pieces);
+        });
+    }
+
+    [Fact]
+    public void ThePopupOfAWinThatCouldNotBeSavedDoesNotCoverTheWarning()
+    {
+        using var game = TestGame.Play(Level);
+        game.Run(() =>
+        {
+            new PlayerWithFullDisk(game).FindDifferences();
+            FullDisk.FillUpAt(write: 1);
+            game.WaitFor("WinPopup");
+            game.Wait(seconds: 1);
+
+            Assert.Equal((true, false), (game.IsClickable("RetryButton"), game.IsClickable("NextButton")));
+        });
+    }
+
+    private static Dictionary<string, object> TwoPiecesPerLevel(Dictionary<string, object> config) =>
+        new(config) { ["galleryPuzzlesPerLevelMin"] = 40, ["galleryPuzzlesPerLevelMax"] = 40 };
+
+    /// <returns>How many writes there were.</returns>
+    private static int PlayAStageALevelAndAPiece(TestMirror mirror, int fullAt)
+    {
+        using var game = TestGame.StartAsRegular(
+            TwoPiecesPerLevel(mirror.ForAllContent()), arrange: () => FullDisk.FillUpAt(fullAt));
+
+        return game.Read(() =>
+        {
+            var player = new PlayerWithFullDisk(game);
+            player.WaitUntil(() => game.LevelInAccount > 0);
+            player.Press("DailyButton");
+            player.FindDifferences();
+            player.Press("MenuButton");
+            player.Press("CloseButton");
+            player.Press("StartButton");
+            player.FindDifferences();
+            player.Press("NextButton");
+            player.Press("Piece4");
+            player.WaitUntil(() => game.ShowsGalleryPicture && game.LevelInAccount == Level + 1);
+
+            Assert.Equal(new Earnings(Level, Level, 1, "16;0;0;0", "0;0;0;0;1;0"), Earnings.OnDisk(game.DataFolder));
+
+            // The files of the level that was won have been deleted since.
+            var stillWanted = FullDisk.Refused.Except(Dispensable).Where(name => !name.Contains($"5_{Level}_"));
+            Assert.Empty(stillWanted.Except(Folders.List(game.DataFolder)));
+            return FullDisk.Writes;
+        });
+    }
+}

@@ -1,0 +1,72 @@
+using System.Text.RegularExpressions;
+
+namespace SecondLook.Tests;
+
+public sealed class ServerOutageTests
+{
+    private const int Level = TestGame.RegularsLevel;
+
+    /// <summary>Longer than any download is waited for.</summary>
+    private const double PatienceSeconds = 11;
+
+    [Fact]
+    public void WhateverGoesWrongWithTheServerThePlayerIsToldAndPlaysOnOnceItIsBack() =>
+        Cases.Run(Outage.ByName.Keys, name =>
+        {
+            var outage = Outage.ByName[name];
+            using var mirror = new TestMirror(hangs: outage.Hangs) { Spoil = outage.Spoil };
+            using var game = TestGame.StartAsRegular(mirror.ForAllContent(), new Uri(mirror.Url));
+
+            PlayThroughOutages(game, goDown: () => mirror.Spoil = outage.Spoil, comeBack: () => mirror.Spoil = null);
+        });
+
+    [Fact]
+    public void TheSameHoldsForAHostThatIsNotRunning()
+    {
+        using var server = new TestServer();
+        server.Stop();
+        using var game = TestGame.StartAsRegular([], server.Address);
+
+        PlayThroughOutages(game, server.Stop, server.Resume);
+    }
+
+    private static void PlayThroughOutages(TestGame game, Action goDown, Action comeBack)
+    {
+        // The backend's HTTP transport logs a server that it can't reach as an exception. No other is let pass.
+        game.MayLogExceptions = true;
+        game.Press("StartButton");
+        SitOut(game, "DisconnectPopup");
+        Assert.DoesNotContain(Folders.List(game.DataFolder), name => name.EndsWith(".jpg") || name == "hashes.json");
+        comeBack();
+        game.WaitForLevel(Level);
+
+        goDown();
+        game.WinLevel();
+        game.Press("MenuButton");
+        game.Press("DailyButton");
+        SitOut(game, "DisconnectPopup");
+        comeBack();
+        game.WaitForStage(1);
+
+        goDown();
+        game.WinLevel();
+        game.Press("MenuButton");
+        game.Press("CloseButton");
+        game.OpenGallery();
+        SitOut(game, "LoadProgress");
+        comeBack();
+        game.WaitUntil(() => game.ShowsGalleryPicture);
+
+        Assert.Equal((Level, 1), (game.Pref("currentLevel"), game.StagesDoneOn(17)));
+        Assert.All(
+            game.LogLines.Where(line => Regex.IsMatch(line, @"^\w*Exception: ")),
+            line => Assert.Matches("^(HttpRequest|TaskCanceled)Exception", line));
+    }
+
+    private static void SitOut(TestGame game, string sign)
+    {
+        game.Wait(PatienceSeconds);
+        game.WaitFor(sign);
+        Assert.Single(game.Objects, shown => shown.Name == sign);
+    }
+}
