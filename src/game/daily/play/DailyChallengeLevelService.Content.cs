@@ -22,7 +22,7 @@ public sealed partial class DailyChallengeLevelService
     /// <summary>The picture number of a day's stage, which is counted from 0.</summary>
     public int GetImageId(int dayDelta, int progress) => new DailyStage(dayDelta, progress, totalDaysInBalance).ImageId;
 
-    /// <summary>Loads what the cache holds of today. It may hold any number of days, so the others wait there.</summary>
+    /// <summary>Loads what the cache holds of today. Other days stay on disk, however many they are.</summary>
     public void GetAllCashedLevels()
     {
         var today = PicturesOf(Progress.GetDayDelta(DailyChallengeService.GetCurrentDate()));
