@@ -80,7 +80,15 @@ public class WindowTests
         probe.WaitFor("Resumes", count => count.Text != "0");
         probe.WaitUntil(() => probe.ColourOf("Patch") == Red, "the patch to be drawn again");
 
-        display.Do("key alt+F4");
+        // A busy window manager can take the keystroke before it has given the window its focus back, so the
+        // close is offered again until the window goes.
+        Poll.Until(() => probe.Process.HasExited || CloseWithKeys(display, probe), () => "the window to close");
         Assert.Equal(0, probe.Process.WaitForExit());
+    }
+
+    private static bool CloseWithKeys(VirtualDisplay display, RealGame probe)
+    {
+        display.Do("key alt+F4");
+        return SpinWait.SpinUntil(() => probe.Process.HasExited, TimeSpan.FromSeconds(3));
     }
 }
