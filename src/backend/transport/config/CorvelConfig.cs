@@ -62,8 +62,8 @@ public sealed partial class CorvelConfig(string? contextId)
         }
 
         LoadUrlIndexes();
-        InitAppInfo();
         TablesConfig.Init(data);
+        InitAppInfo();
     }
 
     private static string TrimmedText(Settings data, string key) => CorvelObject.SafeGetString(data, key).Trim();
