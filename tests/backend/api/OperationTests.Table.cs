@@ -38,6 +38,10 @@ public partial class OperationTests
             Sent: """{"data":[{"key":"","val":1,"action":""}]}""",
             Reply: """{"key":"k"}""",
             Heard: """["code",[],"k"]"""),
+        new("attr.getAll",
+            (api, hear) => api.UserAttr.GetAll((e, d) => hear(e, d.currentLevel.GetValue(), api.UserAttr.Initialized)),
+            Sent: "{}", Reply: """{"data":[{"key":"currentLevel","val":4}]}""", Code: "ok",
+            Heard: """["ok",4,true]"""),
         new("attr.getPrivate",
             (api, hear) => api.UserAttr.GetPrivate((e, d) => hear(e, d)),
             Sent: "{}", Reply: $$"""{"data":{{Attributes}}}""", Heard: $"""["code",{AttributesHeard}]"""),
@@ -130,6 +134,14 @@ public partial class OperationTests
 
     private static readonly Push[] Pushes =
     [
+        new("attr.changed",
+            (api, hear) =>
+            {
+                var trueLevel = api.UserAttr.UserAttributes.trueLevel;
+                trueLevel.SetValue(5);
+                trueLevel.ValueChanged += (o, v) => hear(o, v);
+            },
+            """{"list":[{"key":"trueLevel","val":12}]}""", "[5,12]"),
         new("chat.msg",
             (api, hear) => api.Chat.Msg += (e, s, c, i, l, t) => hear(e, s, c, i, l, t),
             """{"isSystem":true,"channelID":5,"info":"i","line":"l","ts":9}""", """["code",true,5,"i","l",9]"""),

@@ -19,6 +19,9 @@ public partial class TestEngine
 
     private readonly Stopwatch downloading = new();
 
+    /// <summary>The longest that one frame kept the main thread since this was last set, in real time.</summary>
+    public TimeSpan LongestFrame { get; set; }
+
     /// <summary>Runs frames of a sixtieth of a second, whatever is still being downloaded.</summary>
     public void Step(int frames = 1) => Run(() =>
     {
@@ -80,7 +83,9 @@ public partial class TestEngine
         SynchronizationContext.SetSynchronizationContext(new TimerContext());
         Clock.Advance(elapsed);
         SynchronizationContext.SetSynchronizationContext(MainThread.Context);
+        var frame = Stopwatch.StartNew();
         FrameLoop.Step(elapsed);
+        if (frame.Elapsed > LongestFrame) LongestFrame = frame.Elapsed;
         FailOnLoggedException();
     }
 

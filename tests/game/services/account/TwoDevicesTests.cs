@@ -7,6 +7,9 @@ public class TwoDevicesTests
 
     private static readonly Standing OfFirst = new(8, 6, FirstDays);
 
+    /// <summary>So long a frame is no slow one but a main thread that waits for the network.</summary>
+    private static readonly TimeSpan Stall = TimeSpan.FromSeconds(1);
+
     [Theory]
     [InlineData(Link.Kcp, false, 4, "ServerDataButton")]
     [InlineData(Link.WebSocket, false, 4, "LocalDataButton")]
@@ -94,7 +97,7 @@ public class TwoDevicesTests
     [InlineData(Link.Kcp)]
     [InlineData(Link.WebSocket)]
     [InlineData(Link.Http)]
-    public void WhatIsWonWhileTheServerIsAwayReachesTheAccountWhenItIsBack(Link link)
+    public void WhatIsWonWhileTheServerIsAwayReachesTheAccountWhenItIsBackAndNoFrameWaitsForIt(Link link)
     {
         using var server = new TestServer();
         var player = new Player(server.Address);
@@ -107,12 +110,14 @@ public class TwoDevicesTests
         game.WaitForLevel(2);
 
         server.Stop();
+        game.LongestFrame = TimeSpan.Zero;
         game.WinLevel();
         game.Run(() => DailyProgress.Progress.SetDailyChallengeProgress(0, 3, withSave: true));
         game.WaitUntil(() => Server.Instance.IsReconnect);
         server.Resume();
 
         game.WaitForSync(player, new(3, 3, FirstDays));
+        Assert.True(game.LongestFrame < Stall, $"A frame held the main thread for {game.LongestFrame}.");
     }
 
     // The internal level is two behind the shown one, so that the two can't be mixed up unseen.

@@ -25,6 +25,7 @@ public class AnalyticsEventTests
     // The services are product analytics (P) and app metrics (M).
     private static (Action<AnalyticCore> Cast, string Services, string Name, string Properties)[] Table =>
     [
+        (hub => hub.CastAppStarted(), "PM", "App started", $"{Net}|appTime|startsCount=8"),
         (hub => hub.CastServerRegister("ok"), "PM", "Server register", $"result=ok|{Common}"),
         (hub => hub.CastServerConnect("ok"), "PM", "Server connect", $"result=ok|{Common}"),
         (hub => hub.CastServerDisconnect(), "PM", "Server disconnect", $"{Net}|appTime"),
@@ -116,6 +117,7 @@ public class AnalyticsEventTests
         Preferences.SetInt("day", 3);
         Preferences.SetString("installDate", "2026-06-15");
         Preferences.SetInt("imagesVersion", 4);
+        Preferences.SetInt("startsCount", 8);
     }
 
     private static string Describe(Report report)
