@@ -1,6 +1,6 @@
+using Quenza.Corvel;
 using Quenza.Engine;
 using Quenza.Framework;
-using Quenza.Corvel;
 
 namespace SecondLook;
 

@@ -20,12 +20,12 @@ public sealed partial class TestGame
     /// <summary>The preferences of a player who has seen the gallery open and has got this far in it.</summary>
     public static Dictionary<string, object> GalleryPrefs(
         int completed = 0, int pieces = 0, string flags = "0;0;0;0") => new()
-    {
-        ["GalleryFxDone"] = 1,
-        ["Persistent_pictureProgress"] = $"{completed};0;0;0",
-        ["Persistent_picture1Progress"] = flags,
-        ["Persistent_puzzleCount"] = pieces,
-    };
+        {
+            ["GalleryFxDone"] = 1,
+            ["Persistent_pictureProgress"] = $"{completed};0;0;0",
+            ["Persistent_picture1Progress"] = flags,
+            ["Persistent_puzzleCount"] = pieces,
+        };
 
     public void OpenGallery()
     {

@@ -59,7 +59,10 @@ public sealed class PuzzlePanel : SceneObject
 
     public Button ContinueButton { get; } = new PillButton("ContinueButton", Palette.Green, Icon.Play)
     {
-        Key = "PUZZLE_CONTINUE", Size = new(InnerWidth, 96), DisabledAlpha = 1, Active = false,
+        Key = "PUZZLE_CONTINUE",
+        Size = new(InnerWidth, 96),
+        DisabledAlpha = 1,
+        Active = false,
     };
 
     public void Begin(int pictureNumber)

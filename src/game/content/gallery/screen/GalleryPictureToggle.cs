@@ -9,7 +9,11 @@ public sealed class GalleryPictureToggle : Toggle
 
     private readonly Box ring = new("Selection")
     {
-        Active = false, Anchor = Anchor.Fill, Margin = -7, CornerRadius = 29, Color = Palette.Orange.Face,
+        Active = false,
+        Anchor = Anchor.Fill,
+        Margin = -7,
+        CornerRadius = 29,
+        Color = Palette.Orange.Face,
     };
 
     private readonly Box cover = new("Cover") { Anchor = Anchor.Fill, Margin = Border, CornerRadius = 14 };

@@ -16,7 +16,9 @@ public sealed partial class GalleryView
 
     private readonly Button exitButton = new RoundButton("CloseButton", Icon.Back, Palette.Quiet)
     {
-        Anchor = Anchor.TopLeft, Margin = EdgeMargin, AnswersBackKey = true,
+        Anchor = Anchor.TopLeft,
+        Margin = EdgeMargin,
+        AnswersBackKey = true,
     };
 
     private readonly Button helpButton =
