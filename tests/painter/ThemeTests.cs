@@ -36,6 +36,27 @@ public sealed class ThemeTests
     }
 
     [Fact]
+    public void AThemeComesBackInOtherColours()
+    {
+        // The same dice give the same layout and cast, so only the colours that the visit chooses can tell them apart.
+        static int[] Histogram(Theme theme, int visit)
+        {
+            using var scene = theme.Compose(new Dice(7), visit);
+            using var picture = scene.Render(Scene.Frame);
+            var bins = new int[512];
+            foreach (var pixel in picture.Pixels)
+                bins[pixel.Red >> 5 << 6 | pixel.Green >> 5 << 3 | pixel.Blue >> 5]++;
+            return bins;
+        }
+
+        Assert.All(Programme.Themes, theme => Assert.All([0, 1], visit =>
+        {
+            var (before, after) = (Histogram(theme, visit), Histogram(theme, visit + 1));
+            Assert.InRange(before.Zip(after, Math.Min).Sum(), 0, 0.8 * Scene.Width * Scene.Height);
+        }));
+    }
+
+    [Fact]
     public void GalleryPicturesAreWellFilledAndAllDifferent()
     {
         var numbers = Enumerable.Range(1, 24).ToList();

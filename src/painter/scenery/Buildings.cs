@@ -6,6 +6,11 @@ internal static class Buildings
     public static readonly Colour Glass = 0x86C5E8;
     public static readonly Colour Lamplight = 0xFFD970;
     public static readonly Colour[] Plaster = [0xF7C873, 0xF2A28C, 0x9FD3C7, 0xA9BFEF, 0xF6E3C0, 0xD9AEDC, 0xE98A6B];
+
+    // Terraces of red brick and of pale stone, for towns that come back in another colour.
+    public static readonly Colour[] Brick = [0xC8674F, 0xB9573F, 0xD47C5A, 0xA65A4A, 0xCC8A66, 0xB06A58, 0xD99670];
+    public static readonly Colour[] Stone = [0xF1E4C8, 0xE2CFAE, 0xF4EBDA, 0xD8C8AC, 0xEAD6B6, 0xCFC1A8, 0xF0DCBC];
+
     public static readonly Colour[] Paints = [0xE2574C, 0x3C86D6, 0x2FA88B, 0xF2A431, 0x8E63C9, 0xEC6F9E];
     public static readonly Colour[] Roofs = [0xC9553F, 0x5D6B96, 0x9A5B45, 0x4C8A8A];
 

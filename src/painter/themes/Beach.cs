@@ -41,7 +41,8 @@ internal sealed class Beach : Theme
     protected override void Compose(Scene scene, Dice dice)
     {
         var (back, light) = (scene.Back, scene.InTurn(Daylight.Noon, Daylight.Morning, Daylight.Sunset));
-        var (sand, water) = (dice.Colour(0xF7DFA5, 0xF9E8C2, 0xF3D198), dice.Colour(0x1E8FD6, 0x17A2C4, 0x2B7FD9));
+        var sand = dice.Colour(0xF7DFA5, 0xF9E8C2, 0xF3D198);
+        var water = scene.InTurn<Colour>(0x1E8FD6, 0x11B3B8, 0x2B6FD0);
         back.Sky(light, Horizon);
         var waterline = Figure.Curve(-20, dice.Between(235, 265), 200, dice.Between(245, 280),
             430, dice.Between(255, 315), 640, dice.Between(255, 325), 820, dice.Between(240, 335));

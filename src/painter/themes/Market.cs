@@ -27,10 +27,10 @@ internal sealed class Market : Theme
     {
         var (back, light) = (scene.Back, scene.InTurn(Daylight.Fair));
         back.Sky(light, 150);
-        var walls = dice.Shuffled(Buildings.Plaster);
+        var walls = dice.Shuffled(scene.InTurn(Buildings.Plaster, Buildings.Brick, Buildings.Stone));
         for (var i = 0; i < walls.Length; i++)
             back.Townhouse(i * 116 - 6, dice.Between(84, 104), 116, Square, 130, light.Hazy(walls[i], 0.15f));
-        back.Cobbles(Square, Scene.Height, dice.Colour(0xDCC8AE, 0xCBC5C9, 0xE0BFA3));
+        back.Cobbles(Square, Scene.Height, scene.InTurn<Colour>(0xDCC8AE, 0xC2C0CC, 0xD9B38E));
         back.Band(Square, Square + 30, Colour.Shade.Alpha(0.25f).FadingDown);
         back.Bunting(-10, 810, 2, dice.Between(14, 30), Buildings.Paints);
         scene.Recede(Square, 0.75f);

@@ -55,11 +55,12 @@ internal sealed class Street : Theme
         back.Sky(light, 170);
         foreach (var x in Steps(0, Scene.Width, 46))
             back.Box(x, dice.Between(50, 130), 44, 200, light.Hazy(0x6F84B8, dice.Between(0.55f, 0.75f)));
-        var paving = dice.Colour(0xDDD3C6, 0xD3D2DC, 0xE3C9B0);
-        Road(back, paving, dice.Between(120, 600));
+        var (plaster, paving, tarmac) = scene.InTurn<(Colour[], Colour, Colour)>(
+            (Buildings.Plaster, 0xDDD3C6, 0x6E7389), (Buildings.Brick, 0xD3D2DC, 0x5C6174), (Buildings.Stone, 0xE3C9B0, 0x7B7486));
+        Road(back, paving, tarmac, dice.Between(120, 600));
 
         var (shops, walls, paints) =
-            (dice.Shuffled(Shops), dice.Shuffled(Buildings.Plaster), dice.Shuffled(Buildings.Paints));
+            (dice.Shuffled(Shops), dice.Shuffled(plaster), dice.Shuffled(Buildings.Paints));
         var built = 0;
         void House(float x, float width)
         {
@@ -69,7 +70,11 @@ internal sealed class Street : Theme
             Shopfront(back, x, width, shops[built], paints[built++]);
         }
 
-        Bays(dice, (1, House), (1.1f, House), (1, House), (0.95f, House), (1.05f, House));
+        // Every other visit, a garden square takes the place of one house.
+        if (scene.InTurn(false, true))
+            Bays(dice, (1, House), (1.1f, House), (1.2f, (x, width) => Garden(scene, x, width)), (1.05f, House));
+        else
+            Bays(dice, (1, House), (1.1f, House), (1, House), (0.95f, House), (1.05f, House));
         scene.Recede(Doorstep, 0.8f);
         foreach (var x in new[] { 160, 640 })
             scene.LampPost(dice.Around(x, 8), Kerb - 8, 128);
@@ -90,9 +95,29 @@ internal sealed class Street : Theme
         scene.At(y).Row(Traffic with { Mirrored = rightwards }, left, right, y, size, 84, Pose.Standing);
     }
 
-    private static void Road(Layer layer, Colour paving, float crossing)
+    /// <summary>A patch of lawn behind railings, with a tree and a bench.</summary>
+    private static void Garden(Scene scene, float x, float width)
     {
-        Colour tarmac = 0x6E7389;
+        var (back, dice) = (scene.Back, scene.Dice);
+        Colour lawn = dice.Colour(0x8CCB5E, 0x7DC267, 0x9CCF5A);
+        back.Box(x, 236, width, Doorstep - 236, lawn.Light(0.05f).Down(lawn.Dark(0.12f)));
+        foreach (var bush in Steps(x + 14, x + width - 10, 30))
+            back.Bush(bush, 250, dice.Between(38, 48), lawn.Dark(0.3f).Varied(dice, 0.1f));
+
+        var middle = x + width / 2 + dice.Around(0, width * 0.12f);
+        scene.Tree(middle, Doorstep - 14, dice.Between(168, 196), 0x4FA552, dice.Colour(0xF5A031, 0xF2A9C4, 0xE2473C));
+        scene.At(Doorstep - 12).Put(Bench, middle + dice.Sign() * width * 0.28f, Doorstep - 12, 50, Pose.Standing);
+        scene.Flock("bird black-bird dove", 2, Figure.Box(x + 10, Doorstep - 40, width - 20, 24), 20);
+
+        var railing = scene.At(Doorstep - 2);
+        foreach (var bar in Steps(x + 3, x + width - 3, 9))
+            railing.Box(bar, Doorstep - 36, 2.5f, 36, Furniture.Iron);
+        foreach (var rail in new[] { 32f, 10f })
+            railing.Box(x, Doorstep - rail, width, 3, Furniture.Iron.Lit, 1);
+    }
+
+    private static void Road(Layer layer, Colour paving, Colour tarmac, float crossing)
+    {
         layer.Bricks(Figure.Band(Doorstep, Kerb), paving, paving.Dark(0.15f), 44, 12.5f);
         layer.Band(Doorstep, Doorstep + 14, Colour.Shade.Alpha(0.25f).FadingDown);
         layer.Band(Kerb, NearKerb, tarmac.Down(tarmac.Light(0.1f)));
