@@ -65,17 +65,19 @@ internal sealed class Bakery : Theme
             }
         }
 
+        void ShopWindow(float x, float width)
+        {
+            back.ViewWindow(x + 30, 132, width - 60, 108, paint);
+            back.Row(Cast.Of("potted-plant").And(Goods.Flowerpot).And(Gateau), x + 44, x + width - 44, 238, 38);
+            back.Picture("cupcake strawberry soft-ice-cream cherries", x + width * 0.3f, 76, 54, paint);
+            back.Clock(x + width * 0.72f, 76, 24, paint.Dark(0.15f));
+        }
+
         Bays(dice,
             (1, Alcove),
             (1, Alcove),
             (1, (x, width) => Oven(back, x + width / 2)),
-            (1.05f, (x, width) =>
-            {
-                back.ViewWindow(x + 30, 132, width - 60, 108, paint);
-                back.Row(Cast.Of("potted-plant").And(Goods.Flowerpot).And(Gateau), x + 44, x + width - 44, 238, 38);
-                back.Picture("cupcake strawberry soft-ice-cream cherries", x + width * 0.3f, 76, 54, paint);
-                back.Clock(x + width * 0.72f, 76, 24, paint.Dark(0.15f));
-            }));
+            (1.05f, ShopWindow));
         back.Awning(-12, -14, Scene.Width + 24, 30, paint);
 
         var counter = dice.Between(16, 50);

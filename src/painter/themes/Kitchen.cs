@@ -68,20 +68,22 @@ internal sealed class Kitchen : Theme
             back.Row(Groceries, x + 4, x + width - 4, Worktop, 38, 4);
         }
 
+        void SinkUnderWindow(float x, float width)
+        {
+            Counter(x, width);
+            back.ViewWindow(x + 30, 52, width - 60, 140, accent);
+            back.Row(Plants, x + 40, x + width - 40, 190, 36);
+            Sink(back, x + width / 2);
+            back.Put("lotion-bottle soap:0.8 sponge:0.8", x + 30, Worktop, 30);
+            back.Put(Crockery, x + width - 30, Worktop, 34);
+        }
+
         Bays(dice,
             (1.7f, Shelves),
             (1.6f, Shelves),
             (1.2f, (x, width) => Fridge(back, x, width, dice.Colour(0xEAF1F7, accent.Light(0.45f)))),
             (1.3f, (x, width) => Stove(back, x, width, accent)),
-            (2f, (x, width) =>
-            {
-                Counter(x, width);
-                back.ViewWindow(x + 30, 52, width - 60, 140, accent);
-                back.Row(Plants, x + 40, x + width - 40, 190, 36);
-                Sink(back, x + width / 2);
-                back.Put("lotion-bottle soap:0.8 sponge:0.8", x + 30, Worktop, 30);
-                back.Put(Crockery, x + width - 30, Worktop, 34);
-            }));
+            (2f, SinkUnderWindow));
 
         var left = dice.Between(60, 420);
         var table = scene.Table(left, 418, 320, 78, wood, accent);

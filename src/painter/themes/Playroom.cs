@@ -44,35 +44,41 @@ internal sealed class Playroom : Theme
         back.Rug(dice.Around(400, 110), 432, 250, 54, accent, Buildings.Trim);
         scene.Recede(Floor, 0.8f);
 
+        void ToyBookcase(float x, float width)
+        {
+            var shelves = back.Bookcase(x + 12, 76, width - 24, Floor + 12, 4, paint, accent.Light(0.55f));
+            foreach (var y in shelves)
+            {
+                var booksFirst = dice.Chance();
+                back.Books(booksFirst ? x + 22 : x + width - 74, y, 42, Buildings.Paints);
+                back.Row(Toys, x + (booksFirst ? 76 : 22), x + width - (booksFirst ? 22 : 76), y, 38, 3);
+            }
+        }
+
+        void WindowAndCupboards(float x, float width)
+        {
+            back.ViewWindow(x + 34, 84, width - 68, 126, accent);
+            back.Row(Toys, x + 42, x + width - 42, 208, 34);
+            back.Cupboards(x + 20, 284, width - 40, 66, accent.Light(0.2f));
+            back.Box(x + 14, 274, width - 28, 11, wood.Lit, 3);
+            back.Row(Toys, x + 20, x + width - 20, 277, 40);
+            scene.Occupy(x + 20, 274, width - 40, 60);
+        }
+
+        void BedCorner(float x, float width)
+        {
+            back.Picture("rainbow rocket whale ringed-planet", x + width * 0.22f, 96, 60, wood);
+            back.Clock(x + width * 0.5f, 92, 24, accent);
+            back.Picture("lion panda fox unicorn koala", x + width * 0.78f, 96, 60, accent);
+            back.Shelf(x + 14, 190, width - 28, wood);
+            back.Row(Toys, x + 16, x + width - 16, 190, 39, 4);
+            Bed(scene, x + 12, width - 24, wood, dice.Pick(Buildings.Paints));
+        }
+
         Bays(dice,
-            (2.5f, (x, width) =>
-            {
-                var shelves = back.Bookcase(x + 12, 76, width - 24, Floor + 12, 4, paint, accent.Light(0.55f));
-                foreach (var y in shelves)
-                {
-                    var booksFirst = dice.Chance();
-                    back.Books(booksFirst ? x + 22 : x + width - 74, y, 42, Buildings.Paints);
-                    back.Row(Toys, x + (booksFirst ? 76 : 22), x + width - (booksFirst ? 22 : 76), y, 38, 3);
-                }
-            }),
-            (2f, (x, width) =>
-            {
-                back.ViewWindow(x + 34, 84, width - 68, 126, accent);
-                back.Row(Toys, x + 42, x + width - 42, 208, 34);
-                back.Cupboards(x + 20, 284, width - 40, 66, accent.Light(0.2f));
-                back.Box(x + 14, 274, width - 28, 11, wood.Lit, 3);
-                back.Row(Toys, x + 20, x + width - 20, 277, 40);
-                scene.Occupy(x + 20, 274, width - 40, 60);
-            }),
-            (2.4f, (x, width) =>
-            {
-                back.Picture("rainbow rocket whale ringed-planet", x + width * 0.22f, 96, 60, wood);
-                back.Clock(x + width * 0.5f, 92, 24, accent);
-                back.Picture("lion panda fox unicorn koala", x + width * 0.78f, 96, 60, accent);
-                back.Shelf(x + 14, 190, width - 28, wood);
-                back.Row(Toys, x + 16, x + width - 16, 190, 39, 4);
-                Bed(scene, x + 12, width - 24, wood, dice.Pick(Buildings.Paints));
-            }));
+            (2.5f, ToyBookcase),
+            (2f, WindowAndCupboards),
+            (2.4f, BedCorner));
         back.Bunting(0, 400, 4, 20, Buildings.Paints);
         back.Bunting(400, 800, 4, 20, Buildings.Paints);
 

@@ -35,12 +35,14 @@ internal sealed class WinterVillage : Theme
                 front.Oval(drift, foot + 3, 24, dice.Between(4, 8), Snow.Down(shade.Light(0.6f)));
         }
 
+        void ChristmasTree(float x, float width)
+        {
+            scene.Stand("christmas-tree", x + width / 2, 305, 118);
+            scene.At(316).Row("wrapped-gift", x, x + width, 316, 24, 8, Pose.Standing);
+        }
+
         Bays(dice, (1, House), (1.1f, House), (0.9f, House), (1, House),
-            (0.7f, (x, width) =>
-            {
-                scene.Stand("christmas-tree", x + width / 2, 305, 118);
-                scene.At(316).Row("wrapped-gift", x, x + width, 316, 24, 8, Pose.Standing);
-            }));
+            (0.7f, ChristmasTree));
         var ice = back.Pond(dice.Between(250, 550), dice.Between(405, 425), 175, 54, 0x8FD3F2, shade);
         foreach (var (x, y) in Figure.Oval(ice.Bounds.MidX, ice.Bounds.MidY, 110, 28).Spots(dice, 6))
             back.Trace(Figure.Arc(x, y, 42, 11, dice.Between(0, 180), 330), Colour.White.Alpha(0.6f), 1.2f);

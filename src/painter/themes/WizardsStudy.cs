@@ -38,30 +38,34 @@ internal sealed class WizardsStudy : Theme
         back.Rug(dice.Around(400, 90), 448, 230, 42, cloth, Furniture.Brass);
         scene.Recede(Floor, 0.85f);
 
-        Bays(dice,
-            (2.3f, (x, width) =>
+        void Library(float x, float width)
+        {
+            foreach (var y in back.Bookcase(x + 12, 44, width - 24, Floor + 10, 5, wood, wood.Dark(0.25f)))
             {
-                foreach (var y in back.Bookcase(x + 12, 44, width - 24, Floor + 10, 5, wood, wood.Dark(0.25f)))
-                {
-                    var split = dice.Pick(x + 22, x + width - 74);
-                    back.Books(split, y, 42, Bindings);
-                    back.Row(Curios, x + 21, split, y, 35, 3);
-                    back.Row(Curios, split + 54, x + width - 21, y, 35, 3);
-                }
-            }),
+                var split = dice.Pick(x + 22, x + width - 74);
+                back.Books(split, y, 42, Bindings);
+                back.Row(Curios, x + 21, split, y, 35, 3);
+                back.Row(Curios, split + 54, x + width - 21, y, 35, 3);
+            }
+        }
+
+        void Apothecary(float x, float width)
+        {
+            back.Line(wood, 5, x + 8, 44, x + width - 8, 44);
+            foreach (var hook in Spread(x + 8, x + width - 8, 3))
+                back.Hang(Drying, hook, 46, 34, dice.Between(6, 22));
+            foreach (var y in Steps(166, 300, 64))
+            {
+                back.Shelf(x + 8, y, width - 16, wood);
+                back.Row(Cast.Of(Flask, Beaker, Phial).And("jar"), x + 10, x + width - 10, y, 34, 8);
+            }
+        }
+
+        Bays(dice,
+            (2.3f, Library),
             (2.2f, (x, width) => Hearth(back, x + width / 2, stone, wood, cloth)),
             (1.6f, (x, width) => NightWindow(back, x + width / 2, stone)),
-            (1.6f, (x, width) =>
-            {
-                back.Line(wood, 5, x + 8, 44, x + width - 8, 44);
-                foreach (var hook in Spread(x + 8, x + width - 8, 3))
-                    back.Hang(Drying, hook, 46, 34, dice.Between(6, 22));
-                foreach (var y in Steps(166, 300, 64))
-                {
-                    back.Shelf(x + 8, y, width - 16, wood);
-                    back.Row(Cast.Of(Flask, Beaker, Phial).And("jar"), x + 10, x + width - 10, y, 34, 8);
-                }
-            }));
+            (1.6f, Apothecary));
         scene.Occupy(0, 0, Scene.Width, Floor - 24);
 
         var left = dice.Between(50, 480);

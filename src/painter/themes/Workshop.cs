@@ -66,30 +66,36 @@ internal sealed class Workshop : Theme
         back.Speckle(Figure.Band(Floor + 8, Scene.Height), wood.Light(0.3f), 60);
         scene.Recede(Floor, 0.85f);
 
+        void Workbench(float x, float width)
+        {
+            Pegboard(back, x + 14, width - 28, wood);
+            Bench(back, x + 8, width - 16, wood, paint);
+            back.Pendant(x + width * 0.27f, 40, paint);
+            back.Pendant(x + width * 0.73f, 40, paint);
+        }
+
+        void SupplyShelves(float x, float width)
+        {
+            var shelves = back.Bookcase(x + 10, 56, width - 20, Floor + 10, 5, paint, wall.Light(0.5f));
+            foreach (var y in shelves)
+                back.Row(Supplies, x + 19, x + width - 19, y, 37, 4);
+        }
+
+        void WindowWall(float x, float width)
+        {
+            back.ViewWindow(x + 26, 62, width - 52, 112, null);
+            back.Row(OnTheSill, x + 24, x + width - 24, 172, 32, 14);
+            back.Clock(x + 44, 212, 22, paint);
+            back.Hang("billed-cap:0.8 safety-vest headphone:0.85", x + width - 50, 190, 38, 2);
+            back.Cupboards(x + 16, Benchtop + 6, width - 32, 88, 0xD9483B);
+            back.Box(x + 12, Benchtop - 4, width - 24, 11, Furniture.Iron.Lit, 3);
+            back.Row(Projects, x + 16, x + width - 16, Benchtop - 1, 40, 4);
+        }
+
         Bays(dice,
-            (3.7f, (x, width) =>
-            {
-                Pegboard(back, x + 14, width - 28, wood);
-                Bench(back, x + 8, width - 16, wood, paint);
-                back.Pendant(x + width * 0.27f, 40, paint);
-                back.Pendant(x + width * 0.73f, 40, paint);
-            }),
-            (2.1f, (x, width) =>
-            {
-                var shelves = back.Bookcase(x + 10, 56, width - 20, Floor + 10, 5, paint, wall.Light(0.5f));
-                foreach (var y in shelves)
-                    back.Row(Supplies, x + 19, x + width - 19, y, 37, 4);
-            }),
-            (2.1f, (x, width) =>
-            {
-                back.ViewWindow(x + 26, 62, width - 52, 112, null);
-                back.Row(OnTheSill, x + 24, x + width - 24, 172, 32, 14);
-                back.Clock(x + 44, 212, 22, paint);
-                back.Hang("billed-cap:0.8 safety-vest headphone:0.85", x + width - 50, 190, 38, 2);
-                back.Cupboards(x + 16, Benchtop + 6, width - 32, 88, 0xD9483B);
-                back.Box(x + 12, Benchtop - 4, width - 24, 11, Furniture.Iron.Lit, 3);
-                back.Row(Projects, x + 16, x + width - 16, Benchtop - 1, 40, 4);
-            }));
+            (3.7f, Workbench),
+            (2.1f, SupplyShelves),
+            (2.1f, WindowWall));
         scene.Occupy(0, 0, Scene.Width, Floor - 20);
 
         scene.Scatter("motorcycle bicycle motor-scooter:0.9", 1, Figure.Band(470, 492), 132);
