@@ -46,6 +46,19 @@ public class TutorialTests
         Assert.Equal(1, game.Read(() => Preferences.GetInt("policy")));
     }
 
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1920, 800)]
+    [InlineData(2560, 1080)]
+    public void TheLessonsWordsLeaveTheClockInViewInAnyWindow(int width, int height)
+    {
+        using var game = TestGame.Play(level: 1, window: (width, height));
+
+        var (words, clock) = (game.Describe("TutorialInstruction"), game.Describe("ClockText"));
+
+        Assert.InRange(words.Y - words.Height / 2, clock.Y + clock.Height / 2, height);
+    }
+
     [Fact]
     public void AnyTapEndsTheZoomStepAndIsNoMiss()
     {

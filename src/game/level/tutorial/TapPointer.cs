@@ -9,6 +9,7 @@ public sealed class TapPointer : Control
 {
     private const float HandSize = 104;
     private const float SmallestRadius = 52;
+    private const float InstructionOverhang = 12;
 
     public TapPointer(string buttonName, Shape shape, Action onTap)
     {
@@ -40,10 +41,14 @@ public sealed class TapPointer : Control
     }
 
     /// <summary>The words that go with the pointers, on the edge of the pictures that is farther from them.</summary>
+    /// <remarks>
+    /// They stand out over the edge by no more than the gap between pictures and bars, which is all there is in a
+    /// wide window: any farther, and they would cover the clock or the counter.
+    /// </remarks>
     public static SceneObject Instruction(Shape shape) => new Row("TutorialInstruction")
     {
         Anchor = IsInUpperHalf(shape) ? Anchor.Bottom : Anchor.Top,
-        Margin = Insets.Symmetric(0, -44),
+        Margin = Insets.Symmetric(0, -InstructionOverhang),
         Size = new(0, 108),
         Padding = Insets.Symmetric(56, 0),
         Children =
