@@ -22,6 +22,15 @@ public class StringsTests
         Assert.Distinct(lines.Select(line => line.Split('=')[0].Trim().ToUpperInvariant()));
     }
 
+    [Fact]
+    public void FrenchPunctuationNeverWrapsOntoALineOfItsOwn()
+    {
+        var values = StringsLoader.LoadTable("fr").Split('\n')
+            .Select(line => line.Split('=', 2) is [_, var value] ? value.Trim() : "");
+
+        Assert.DoesNotContain(values, value => Regex.IsMatch(value, "(?: [!?:;»]|« )"));
+    }
+
     [Theory]
     [InlineData("de-AT", false, "de", "de-AT")]
     [InlineData("pt-BR", false, "pt", "pt-BR")]
