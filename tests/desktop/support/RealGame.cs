@@ -33,7 +33,11 @@ public sealed class RealGame : IDisposable
         try
         {
             WaitUntil(() => Objects.Count > 0, "the first frame");
-            Window = display.Do("search --onlyvisible --name ^Second.Look$").Single();
+
+            // A window manager can map the window a little after its first frame was drawn.
+            IReadOnlyList<string>? found = null;
+            WaitUntil(() => (found = display.TryDo("search --onlyvisible --name ^Second.Look$")) is [_], "the window");
+            Window = found![0];
         }
         catch
         {

@@ -36,6 +36,13 @@ public sealed class VirtualDisplay : IDisposable
         return tool.Output;
     }
 
+    /// <summary>Runs xdotool as <see cref="Do"/> does, and returns null where it fails.</summary>
+    public IReadOnlyList<string>? TryDo(string command)
+    {
+        using var tool = new ChildProcess(Name, "xdotool", command.Split(' '));
+        return tool.WaitForExit() == 0 ? tool.Output : null;
+    }
+
     /// <summary>The colour of a pixel of the display, as 0xRRGGBB.</summary>
     public int ColourAt(int x, int y)
     {
