@@ -55,9 +55,9 @@ internal sealed class PreferenceStore : IDisposable
         lock (fileGate)
         {
             if (TakeUnsaved() is not { } snapshot) return true;
-            beforeWriting();
             try
             {
+                beforeWriting();
                 file.Save(snapshot);
                 failing = false;
             }

@@ -4,9 +4,12 @@ namespace Quenza.Engine;
 public static class Preferences
 {
     private static readonly Lazy<PreferenceStore> Store =
-        new(() => new(Application.DataPath, Application.Clock, beforeWriting: () => Log.Guard(Saving)));
+        new(() => new(Application.DataPath, Application.Clock, beforeWriting: RaiseSaving));
 
-    /// <summary>Raised before every attempt to write the file, on the thread that makes it.</summary>
+    /// <summary>
+    /// Raised before every attempt to write the file, on the thread that makes it. A handler that throws an
+    /// <see cref="IOException"/> fails that attempt, which leaves the file as it was.
+    /// </summary>
     public static event Action? Saving;
 
     public static bool HasKey(string key) => Store.Value.Get(key) is not null;
@@ -36,5 +39,20 @@ public static class Preferences
     internal static void Close()
     {
         if (Store.IsValueCreated) Store.Value.Dispose();
+    }
+
+    private static void RaiseSaving()
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(Saving))
+        {
+            try
+            {
+                handler();
+            }
+            catch (Exception failure) when (!SafeFile.IsStorageFailure(failure))
+            {
+                Log.Exception(failure);
+            }
+        }
     }
 }

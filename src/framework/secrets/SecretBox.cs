@@ -16,7 +16,6 @@ public sealed class SecretBox
     private readonly string keyPath;
     private readonly byte[] key;
     private bool keyIsSaved;
-    private bool hasFailed;
 
     public SecretBox(string keyPath)
     {
@@ -59,19 +58,13 @@ public sealed class SecretBox
         }
     }
 
-    /// <summary>Writes the key unless it is on the disk already. After a failure, the next call tries again.</summary>
+    /// <summary>
+    /// Writes the key unless it is on the disk already. A failure is thrown, and the next call tries again.
+    /// </summary>
     public void SaveKey()
     {
         if (keyIsSaved) return;
-        try
-        {
-            SafeFile.WriteAllBytes(keyPath, key, durable: true, ownerOnly: true);
-            keyIsSaved = true;
-        }
-        catch (IOException failure)
-        {
-            if (!hasFailed) Log.Warning($"[{nameof(SecretBox)}] {failure.Message}");
-            hasFailed = true;
-        }
+        SafeFile.WriteAllBytes(keyPath, key, durable: true, ownerOnly: true);
+        keyIsSaved = true;
     }
 }

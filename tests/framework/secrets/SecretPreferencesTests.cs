@@ -30,16 +30,23 @@ public class SecretPreferencesTests
             Assert.Equal("none", engine.Read(() => SecretPreferences.GetString(key, "none")));
     }
 
-    [Fact]
-    public void A_key_that_could_not_be_saved_is_saved_with_the_secrets()
+    [Theory]
+    [InlineData("prefs.json")]
+    [InlineData("prefs.key")]
+    public void A_key_that_could_not_be_saved_is_saved_with_the_secrets(string refused)
     {
         using var engine = TestEngine.Start();
         engine.Run(() =>
         {
-            SafeFile.Replacing += DiskFull;
+            void Refuse(string path)
+            {
+                if (Path.GetFileName(path) == refused) DiskFull(path);
+            }
+
+            SafeFile.Replacing += Refuse;
             SecretPreferences.SetString("token", "hunter2");
             Assert.False(Preferences.Save());
-            SafeFile.Replacing -= DiskFull;
+            SafeFile.Replacing -= Refuse;
         });
 
         engine.Restart();
