@@ -3,7 +3,9 @@ using Quenza.Engine;
 
 namespace SecondLook.Tests;
 
-/// <summary>The disk of a game under test. It refuses every write from the Nth on, until room is made.</summary>
+/// <summary>
+/// The disk of a game under test. It refuses the Nth write, and when it stays full every later one, until room is made.
+/// </summary>
 internal static class FullDisk
 {
     private static readonly ConcurrentQueue<string> RefusedNames = new();
@@ -14,9 +16,10 @@ internal static class FullDisk
 
     public static IEnumerable<string> Refused => RefusedNames.Distinct();
 
-    public static void FillUpAt(int write) => SafeFile.Replacing += path =>
+    public static void FillUpAt(int write, bool staysFull = true) => SafeFile.Replacing += path =>
     {
-        if (Interlocked.Increment(ref writes) < write || hasRoom) return;
+        var count = Interlocked.Increment(ref writes);
+        if (count < write || (count > write && !staysFull) || hasRoom) return;
         RefusedNames.Enqueue(Path.GetFileName(path));
         throw new IOException("No space left on device");
     };

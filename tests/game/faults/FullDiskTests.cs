@@ -9,14 +9,16 @@ public sealed class FullDiskTests
     /// <summary>Nobody waits for these: the one is a spare, and the other is written anew at every start.</summary>
     private static readonly string[] Dispensable = ["prefs.json.bak", "appconfig1.0.0.json"];
 
-    [Fact]
-    public void WhicheverWriteFindsTheDiskFullThePlayerIsToldAndLosesNothing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhicheverWriteFailsThePlayerIsToldAndLosesNothing(bool diskStaysFull)
     {
         using var mirror = new TestMirror();
-        var writes = PlayAStageALevelAndAPiece(mirror, fullAt: int.MaxValue);
+        var writes = PlayAStageALevelAndAPiece(mirror, failAt: int.MaxValue, diskStaysFull);
         Assert.InRange(writes, 30, 150);
 
-        Cases.Run(Enumerable.Range(1, writes), write => PlayAStageALevelAndAPiece(mirror, write));
+        Cases.Run(Enumerable.Range(1, writes), write => PlayAStageALevelAndAPiece(mirror, write, diskStaysFull));
     }
 
     [Fact]
@@ -54,10 +56,10 @@ public sealed class FullDiskTests
         new(config) { ["galleryPuzzlesPerLevelMin"] = 40, ["galleryPuzzlesPerLevelMax"] = 40 };
 
     /// <returns>How many writes there were.</returns>
-    private static int PlayAStageALevelAndAPiece(TestMirror mirror, int fullAt)
+    private static int PlayAStageALevelAndAPiece(TestMirror mirror, int failAt, bool diskStaysFull)
     {
         using var game = TestGame.StartAsRegular(
-            TwoPiecesPerLevel(mirror.ForAllContent()), arrange: () => FullDisk.FillUpAt(fullAt));
+            TwoPiecesPerLevel(mirror.ForAllContent()), arrange: () => FullDisk.FillUpAt(failAt, diskStaysFull));
 
         return game.Read(() =>
         {
@@ -78,6 +80,9 @@ public sealed class FullDiskTests
             // The files of the level that was won have been deleted since.
             var stillWanted = FullDisk.Refused.Except(Dispensable).Where(name => !name.Contains($"5_{Level}_"));
             Assert.Empty(stillWanted.Except(Folders.List(game.DataFolder)));
+
+            // A write that fails once may be made good in the background, but a disk that stays full must be told.
+            if (diskStaysFull) Assert.Equal(FullDisk.Refused.Except(Dispensable).Any(), player.WasWarned);
             return FullDisk.Writes;
         });
     }

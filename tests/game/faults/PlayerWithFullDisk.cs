@@ -10,6 +10,9 @@ internal sealed class PlayerWithFullDisk(TestGame game)
 
     private bool hasRetried;
 
+    /// <summary>Whether the popup that asks for room has come.</summary>
+    public bool WasWarned { get; private set; }
+
     public void Press(string name)
     {
         WaitUntil(() => game.IsClickable(name));
@@ -30,6 +33,7 @@ internal sealed class PlayerWithFullDisk(TestGame game)
     {
         if (game.IsShown(Popup))
         {
+            WasWarned = true;
             if (game.IsClickable("RetryButton")) Retry();
             return false;
         }
