@@ -10,6 +10,7 @@ public sealed class MonkeyTests
     /// <summary>Each start draws new remote values and new ads, and comes some hours after the last.</summary>
     private const int Starts = 10;
 
+    /// <summary>Odd seeds play without an account, even ones with one on the host.</summary>
     private static readonly int[] Seeds = [1, 2];
 
     /// <summary>What the monkeys must have reached between them, so that none of them stayed in one corner.</summary>
@@ -32,7 +33,11 @@ public sealed class MonkeyTests
                 ["installDate"] = "2026-06-10",
             };
             using var game = TestGame.Start(
-                level: TestGame.RegularsLevel, RemoteValues(random), prefs, arrange: () => StockAds(random));
+                level: TestGame.RegularsLevel,
+                RemoteValues(random),
+                prefs,
+                arrange: () => StockAds(random),
+                withAccount: seed % 2 == 0);
 
             for (var start = 1; start <= Starts; start++)
             {
