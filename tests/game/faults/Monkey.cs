@@ -1,10 +1,12 @@
 using System.Numerics;
 using Quenza.Engine;
+using Quenza.Framework;
 
 namespace SecondLook.Tests;
 
 /// <summary>
-/// A player who does anything at all, anywhere, at any pace, while the ads fail as they please. Play inside the game.
+/// A player who does anything at all, anywhere, at any pace, while the ads and the network fail as they please. Play
+/// inside the game.
 /// </summary>
 internal sealed class Monkey(TestGame game, Random random)
 {
@@ -38,9 +40,10 @@ internal sealed class Monkey(TestGame game, Random random)
         for (var input = 0; input < inputs; input++) Act();
     }
 
-    /// <summary>Goes back to the menu as a player would, with the buttons that say so.</summary>
+    /// <summary>Goes back online and to the menu as a player would, with the buttons that say so.</summary>
     public void GoToMenu()
     {
+        Fakes.Device.Status = ConnectivityStatus.NetVerified;
         CloseAds();
         game.WaitUntil(() =>
         {
@@ -112,7 +115,8 @@ internal sealed class Monkey(TestGame game, Random random)
                 Note($"resize {width}x{height}").Resize(width, height);
                 break;
             case < 77:
-                Note("change the ads");
+                Note("change the ads and the network");
+                Fakes.Device.Status = random.Next(4) == 0 ? ConnectivityStatus.Offline : ConnectivityStatus.NetVerified;
                 Fakes.Ads.Interstitial.InStock = random.Next(2) == 0;
                 Fakes.Ads.Rewarded.InStock = random.Next(2) == 0;
                 Fakes.Ads.Interstitial.ShowError = random.Next(3) == 0 ? "show failed" : null;
