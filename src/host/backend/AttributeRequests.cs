@@ -41,7 +41,15 @@ internal sealed class AttributeRequests(HostDatabase database)
         _ => false,
     };
 
-    private static bool IsInt(object? value) => value is int or (long and >= int.MinValue and <= int.MaxValue);
+    // The wire decides the type: a number that needs two or four bytes arrives unsigned.
+    private static bool IsInt(object? value) => value switch
+    {
+        int or short or sbyte or ushort or byte => true,
+        long number => number is >= int.MinValue and <= int.MaxValue,
+        uint number => number <= int.MaxValue,
+        ulong number => number <= int.MaxValue,
+        _ => false,
+    };
 
     private static CorvelObject Listed(CorvelObject attributes) => new()
     {

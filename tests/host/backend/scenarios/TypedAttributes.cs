@@ -20,9 +20,10 @@ public class TypedAttributes
 
         device.Platform.Run(() =>
         {
-            written.currentLevel.SetValue(7, (code, _, _) => answers.Add(code));
-            written.trueLevel.SetValue(9, (code, _, _) => answers.Add(code));
-            written.dailyProgress.SetValue([3, -1], (code, _, _) => answers.Add(code));
+            // Each number takes another of the wire's widths.
+            written.currentLevel.SetValue(300, (code, _, _) => answers.Add(code));
+            written.trueLevel.SetValue(70_000, (code, _, _) => answers.Add(code));
+            written.dailyProgress.SetValue([3, -1, 200, 16_384, int.MaxValue], (code, _, _) => answers.Add(code));
         });
         device.Platform.Until(() => answers.Count == 3);
         await host.Restart();
@@ -31,8 +32,8 @@ public class TypedAttributes
 
         Assert.Equal(["ok", "ok", "ok"], answers);
         Assert.Equal(2, device.Messages.Count(message => message == "attr.setMulti ok"));
-        Assert.Equal((7, 9), (read.currentLevel.GetValue(), read.trueLevel.GetValue()));
-        Assert.Equal([3, -1], read.dailyProgress.GetValue());
+        Assert.Equal((300, 70_000), (read.currentLevel.GetValue(), read.trueLevel.GetValue()));
+        Assert.Equal([3, -1, 200, 16_384, int.MaxValue], read.dailyProgress.GetValue());
     }
 
     private static UserAttributes Read(Device device)
