@@ -19,6 +19,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly EventQueue events = new();
     private readonly WindowInput input;
     private readonly Stopwatch clock = new();
+    private readonly FrameLog? frameLog = FrameLog.FromEnvironment();
     private TimeSpan frameStart;
     private TimeSpan lastChange;
 
@@ -46,20 +47,25 @@ internal sealed class WindowLoop : IDisposable
     {
         MainThread.WorkPosted -= events.Wake;
         events.Dispose();
+        frameLog?.Dispose();
     }
 
     private void RunFrame()
     {
+        var started = Stopwatch.GetTimestamp();
         var (previousStart, version) = (frameStart, Scenes.Version);
         frameStart = clock.Elapsed;
         FrameLoop.Step(frameStart - previousStart);
         if (Scenes.Version != version || Input.Touches.Count > 0) lastChange = frameStart;
 
-        if (!window.IsMinimised && (input.IsExposed || Renderer.NeedsRedraw))
+        var draws = !window.IsMinimised && (input.IsExposed || Renderer.NeedsRedraw);
+        if (draws)
         {
             window.Present(whole: input.IsExposed);
             input.IsExposed = false;
         }
+
+        frameLog?.Add(started, Stopwatch.GetTimestamp(), draws);
 
         window.Follow(Input.Focused is not null, Input.Hovered is Button { IsUsable: true }, Screen.KeepAwake);
         dump?.Update();

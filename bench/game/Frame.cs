@@ -1,0 +1,16 @@
+namespace SecondLook.Bench;
+
+/// <summary>One frame of the game, in seconds of the system's monotonic clock.</summary>
+internal readonly record struct Frame(double Start, double End, bool Drew)
+{
+    public double Milliseconds => (End - Start) * 1000;
+
+    /// <summary>Reads the frame log that the game keeps when it is asked to.</summary>
+    public static IReadOnlyList<Frame> ReadLog(string path) =>
+    [
+        .. File.ReadLines(path)
+            .Select(line => line.Split(' '))
+            .Where(fields => fields.Length == 3)
+            .Select(fields => new Frame(long.Parse(fields[0]) / 1e9, long.Parse(fields[1]) / 1e9, fields[2] == "1")),
+    ];
+}
