@@ -13,20 +13,28 @@ internal static class BareDraw
     private const int WarmUpFrames = 20;
     private const int Frames = 300;
     private const float MostZoom = 2;
+    private const int FrameRate = 60;
 
     private static readonly SKSamplingOptions Bilinear = new(SKFilterMode.Linear);
 
     /// <param name="views">Where the window shows the two pictures.</param>
     public static double MedianMilliseconds(int level, SKSizeI window, IReadOnlyList<SKRect> views)
     {
-        var pictures = Studio.Paint(Series.Levels, level).Where(file => file.Name.EndsWith(".jpg", StringComparison.Ordinal))
-            .Select(file => Decode(file.Bytes)).ToArray();
+        var pictures = Studio.Paint(Series.Levels, level)
+            .Where(file => file.Name.EndsWith(".jpg", StringComparison.Ordinal))
+            .Select(file => Decode(file.Bytes))
+            .ToArray();
         using var surface = SKSurface.Create(new SKImageInfo(window.Width, window.Height, SKColorType.Bgra8888));
         using var paint = new SKPaint { IsAntialias = false };
 
+        // Paced like the game's frames, so that both find the processor and its caches in the same state.
         var times = new List<double>();
+        var due = Stopwatch.GetTimestamp();
         for (var frame = 0; frame < WarmUpFrames + Frames; frame++)
         {
+            due += Stopwatch.Frequency / FrameRate;
+            var rest = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), due);
+            if (rest > TimeSpan.Zero) Thread.Sleep(rest);
             var zoom = 1 + (MostZoom - 1) * (frame % 50) / 49f;
             var started = Stopwatch.GetTimestamp();
             foreach (var (view, picture) in views.Zip(pictures)) Draw(surface.Canvas, picture, view, zoom, paint);

@@ -24,7 +24,8 @@ internal static class GameFigures
     private const string ZoomOut = "click --repeat 4 --delay 150 5";
 
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
-    private static readonly TimeSpan Sample = TimeSpan.FromSeconds(5);
+    /// <summary>Linux counts processor time in hundredths of a second, so a share of 1% needs a long look.</summary>
+    private static readonly TimeSpan Sample = TimeSpan.FromSeconds(10);
 
     public static int Run()
     {
@@ -111,9 +112,9 @@ internal static class GameFigures
             new("the zooming frame's median against a bare draw of the pictures", zooming.Median() / bare, 1.5,
             "×", $"{zooming.Median():0.00} ms against {bare:0.00} ms"),
             new("a frame during the win animation, 99th percentile", animation.Percentile(99), 10, "ms",
-            $"{animation.Length} frames of {Wins} wins"),
+            $"{animation.Length} frames of {Wins} wins, from the last find until the win popup opens"),
             new("the longest frame while the next levels load", loading, 33, "ms",
-            "from the last find until the next level can be played"),
+            "from the last find, through the popups, until the next level can be played"),
             new("a level at rest", resting, 5, "% of a core",
             $"{rest.DrawnFrames(frames).Count()} frames drawn in {Sample.TotalSeconds:0} s"),
             new("minimised", minimised, 1, "% of a core"),
@@ -168,7 +169,9 @@ internal static class GameFigures
 
         var found = MeasuredGame.Now;
         game.Press($"AutotestMark{count - 1}");
-        game.WaitFor("NextButton", button => button.Clickable);
+
+        // The animation ends by opening the win popup.
+        game.WaitFor("WinPopup");
         var popup = MeasuredGame.Now;
         game.GoOnTo($"Level {level + 1}");
         return (new(found, popup), new(found, MeasuredGame.Now));
