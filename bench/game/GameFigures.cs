@@ -24,6 +24,9 @@ internal static class GameFigures
     private const string ZoomOut = "click --repeat 4 --delay 150 5";
 
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
+
+    /// <summary>A player looks a while for each difference, and each find's effect has ended before the next.</summary>
+    private static readonly TimeSpan BetweenFinds = TimeSpan.FromSeconds(1.2);
     /// <summary>Linux counts processor time in hundredths of a second, so a share of 1% needs a long look.</summary>
     private static readonly TimeSpan Sample = TimeSpan.FromSeconds(10);
 
@@ -165,6 +168,7 @@ internal static class GameFigures
         {
             game.Press($"AutotestMark{index}");
             game.WaitUntil(() => game.Objects.Count(shown => shown.Name == "Tick") > index, "a tick");
+            Thread.Sleep(BetweenFinds);
         }
 
         var found = MeasuredGame.Now;
