@@ -50,12 +50,24 @@ public static class Renderer
     private static void AddDamage(SKRectI area)
     {
         // Areas never overlap, or what they share would be drawn twice; and each costs a pass over the list.
-        while (Damage.FindIndex(other => Damage.Count >= MostAreas || other.IntersectsWith(area)) is >= 0 and var i)
+        while (Damage.FindIndex(other => other.IntersectsWith(area)) is >= 0 and var i)
         {
             area = SKRectI.Union(area, Damage[i]);
             Damage.RemoveAt(i);
         }
 
-        Damage.Add(area);
+        if (Damage.Count < MostAreas)
+        {
+            Damage.Add(area);
+            return;
+        }
+
+        // One area too many joins the one that it adds the least to, which is mostly its nearest.
+        var nearest = Damage.Index().MinBy(other => Size(SKRectI.Union(area, other.Item)) - Size(other.Item)).Index;
+        var joined = SKRectI.Union(area, Damage[nearest]);
+        Damage.RemoveAt(nearest);
+        AddDamage(joined);
     }
+
+    private static long Size(SKRectI area) => (long)area.Width * area.Height;
 }

@@ -44,6 +44,33 @@ public class RendererTests
         }
     });
 
+    [Fact]
+    public void ManySmallChangesFarApartAreRedrawnAroundThemselves() => TestEngine.Test(engine =>
+    {
+        engine.Resize(400, 225);
+        var canvas = Scenes.Add(new Canvas());
+        var texture = Texture.Paint(4, 4, sheet => sheet.Clear(SKColors.Teal), opaque: true);
+        canvas.Add(new Image { Size = new(1600, 900), Texture = texture });
+
+        // Two rows of dots along the top and the bottom edges: more of them than a frame keeps areas.
+        var dots = Enumerable.Range(0, 12)
+            .Select(i => canvas.Add(new Box { Size = new(40), Position = new(-660 + 120 * (i % 12), 0) }))
+            .ToArray();
+        foreach (var (index, dot) in dots.Index()) dot.Position += new Vector2(0, index % 2 == 0 ? 400 : -400);
+
+        using var kept = new SKBitmap(400, 225);
+        using var surface = new SKCanvas(kept);
+        Renderer.Draw(surface, whole: true);
+        foreach (var dot in dots) dot.Color = SKColors.Orange;
+        var drawn = Renderer.Draw(surface, whole: false).Sum(area => area.Width * area.Height);
+
+        Assert.InRange(drawn, 1, 400 * 225 / 4);
+        using var whole = new SKBitmap(400, 225);
+        using var sheet = new SKCanvas(whole);
+        Renderer.Draw(sheet, whole: true);
+        Assert.Equal(whole.Bytes, kept.Bytes);
+    });
+
     [Theory]
     [InlineData(4096, 100, true)]
     [InlineData(4097, 100, false)]
