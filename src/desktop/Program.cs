@@ -1,3 +1,4 @@
 using SecondLook.Desktop;
 
+SystemAllocator.ReturnLargeBlocks();
 return CommandLine.Run(args);
