@@ -78,6 +78,12 @@ internal static class GameFigures
     {
         using var measured = new MeasuredGame(program, FirstLevel);
         var game = measured.Game;
+        game.WaitForMenu();
+        Thread.Sleep(Settle);
+        var stillFrom = MeasuredGame.Now;
+        var still = measured.Meter.CpuShare(Sample) * 100;
+        var stillMenu = new Stretch(stillFrom, MeasuredGame.Now);
+
         OpenFromMenu(game, FirstLevel);
 
         Thread.Sleep(Settle);
@@ -118,6 +124,9 @@ internal static class GameFigures
             $"{animation.Length} frames of {Wins} wins, from the last find until the win popup opens"),
             new("the longest frame while the next levels load", loading, 33, "ms",
             "from the last find, through the popups, until the next level can be played"),
+            new("frames drawn while the menu is still", stillMenu.DrawnFrames(frames).Count(), 0, "",
+            $"over {Sample.TotalSeconds:0} s, with nothing moving"),
+            new("the still menu", still, 2, "% of a core"),
             new("a level at rest", resting, 5, "% of a core",
             $"{rest.DrawnFrames(frames).Count()} frames drawn in {Sample.TotalSeconds:0} s"),
             new("minimised", minimised, 1, "% of a core"),
