@@ -33,13 +33,22 @@ internal sealed class DisplayList
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.ClipRect(area);
 
-        var first = Items.FindLastIndex(item => Hides(item, area));
+        var first = FirstShown(area);
         if (first < 0) canvas.Clear(Screen.Background);
         for (var i = Math.Max(first, 0); i < Items.Count; i++)
         {
             if (Items[i].Bounds.IntersectsWith(area)) Draw(canvas, Items[i]);
         }
     }
+
+    /// <summary>The graphics that drawing an area draws.</summary>
+    public IEnumerable<Graphic> GraphicsIn(SKRectI area) =>
+        Items.Skip(Math.Max(FirstShown(area), 0))
+            .Where(item => item.Bounds.IntersectsWith(area))
+            .Select(item => item.Graphic);
+
+    /// <summary>The last item that hides all of an area, from which on the area is drawn; or -1.</summary>
+    private int FirstShown(SKRectI area) => Items.FindLastIndex(item => Hides(item, area));
 
     private static void Draw(SKCanvas canvas, DisplayItem item)
     {

@@ -31,6 +31,7 @@ public static class Renderer
         var window = new SKRectI(0, 0, (int)Screen.Size.X, (int)Screen.Size.Y);
         SKRectI[] areas = whole ? [window] : [.. Damage.Select(area => SKRectI.Intersect(area, window))];
         Damage.Clear();
+        CachedGraphic.PaintAhead(areas.SelectMany(List.GraphicsIn));
         foreach (var area in areas) List.Draw(canvas, area);
         return areas;
     }

@@ -7,6 +7,10 @@ public sealed class Texture : IDisposable
 {
     private const int LongestSide = 4096;
 
+    /// <summary>Below about this many pixels, a band costs more to hand to a worker than it saves.</summary>
+    private const int PixelsInBand = 128 * 1024;
+    private const int RowsInBand = 64;
+
     private Texture(SKImage image) => (Pixels, Width, Height) = (image, image.Width, image.Height);
 
     public int Width { get; }
@@ -44,6 +48,28 @@ public sealed class Texture : IDisposable
             canvas.Clear(opaque ? SKColors.Black : SKColors.Transparent);
             draw(canvas);
         }
+
+        return Adopt(bitmap);
+    }
+
+    /// <summary>
+    /// Makes a texture as <see cref="Paint"/> does, but a large one in bands of rows on several workers at once:
+    /// <paramref name="draw"/> runs once for each band, each time on a canvas that only takes the band's pixels.
+    /// </summary>
+    public static Texture PaintInBands(int width, int height, Action<SKCanvas> draw, bool opaque = false)
+    {
+        var bands = Math.Min(Math.Min(Environment.ProcessorCount, height / RowsInBand), width * height / PixelsInBand);
+        if (bands < 2) return Paint(width, height, draw, opaque);
+
+        using var bitmap = new SKBitmap(Format(width, height, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
+        Parallel.For(0, bands, band =>
+        {
+            // Every band keeps the whole sheet's coordinates; only what it may touch differs.
+            using var canvas = new SKCanvas(bitmap);
+            canvas.ClipRect(new SKRect(0, height * band / bands, width, height * (band + 1) / bands));
+            canvas.Clear(opaque ? SKColors.Black : SKColors.Transparent);
+            draw(canvas);
+        });
 
         return Adopt(bitmap);
     }

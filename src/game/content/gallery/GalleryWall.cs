@@ -12,6 +12,9 @@ public sealed class GalleryWall : CachedGraphic
 
     protected override bool IsOpaque => true;
 
+    // It fills the window, and its stripes and studs have no long slanted edge.
+    protected override bool PaintsInBands => true;
+
     protected override void Paint(SKCanvas canvas)
     {
         using var light = SKShader.CreateRadialGradient(
