@@ -11,6 +11,12 @@ public sealed class Texture : IDisposable
     private const int PixelsInBand = 128 * 1024;
     private const int RowsInBand = 64;
 
+    /// <summary>
+    /// How many workers paint at once. Each thread that paints keeps memory of its own for later, and a few already
+    /// take most of the time off a frame.
+    /// </summary>
+    internal static ParallelOptions Painters { get; } = new() { MaxDegreeOfParallelism = 4 };
+
     private Texture(SKImage image) => (Pixels, Width, Height) = (image, image.Width, image.Height);
 
     public int Width { get; }
@@ -40,38 +46,43 @@ public sealed class Texture : IDisposable
     }
 
     /// <summary>Makes a texture by drawing on a transparent sheet, or on a black one if it is to be opaque.</summary>
-    public static Texture Paint(int width, int height, Action<SKCanvas> draw, bool opaque = false)
-    {
-        using var bitmap = new SKBitmap(Format(width, height, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(opaque ? SKColors.Black : SKColors.Transparent);
-            draw(canvas);
-        }
-
-        return Adopt(bitmap);
-    }
+    public static Texture Paint(int width, int height, Action<SKCanvas> draw, bool opaque = false) =>
+        PaintOn(Sheet(width, height, opaque), draw);
 
     /// <summary>
-    /// Makes a texture as <see cref="Paint"/> does, but a large one in bands of rows on several workers at once:
-    /// <paramref name="draw"/> runs once for each band, each time on a canvas that only takes the band's pixels.
+    /// A sheet for <see cref="PaintOn"/>. Its memory comes from the thread that asks, which may keep it for later
+    /// sheets: the main thread's, rather than each worker holding on to some of its own.
     /// </summary>
-    public static Texture PaintInBands(int width, int height, Action<SKCanvas> draw, bool opaque = false)
-    {
-        var bands = Math.Min(Math.Min(Environment.ProcessorCount, height / RowsInBand), width * height / PixelsInBand);
-        if (bands < 2) return Paint(width, height, draw, opaque);
+    internal static SKBitmap Sheet(int width, int height, bool opaque) =>
+        new(Format(width, height, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
 
-        using var bitmap = new SKBitmap(Format(width, height, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
-        Parallel.For(0, bands, band =>
-        {
-            // Every band keeps the whole sheet's coordinates; only what it may touch differs.
-            using var canvas = new SKCanvas(bitmap);
-            canvas.ClipRect(new SKRect(0, height * band / bands, width, height * (band + 1) / bands));
-            canvas.Clear(opaque ? SKColors.Black : SKColors.Transparent);
-            draw(canvas);
-        });
+    /// <summary>
+    /// Makes a texture by drawing on a sheet, which it takes over. In bands, a large sheet is painted in bands of rows
+    /// on several workers at once: <paramref name="draw"/> runs once for each band, on a canvas that only takes the
+    /// band's pixels.
+    /// </summary>
+    internal static Texture PaintOn(SKBitmap sheet, Action<SKCanvas> draw, bool inBands = false)
+    {
+        using var bitmap = sheet;
+        var (width, height) = (bitmap.Width, bitmap.Height);
+        var bands = inBands
+            ? Math.Min(Math.Min(Painters.MaxDegreeOfParallelism, height / RowsInBand), width * height / PixelsInBand)
+            : 1;
+        if (bands < 2) PaintBand(SKRect.Create(width, height));
+        else Parallel.For(0, bands, Painters, band => PaintBand(Band(band)));
 
         return Adopt(bitmap);
+
+        SKRect Band(int band) => new(0, height * band / bands, width, height * (band + 1) / bands);
+
+        // Every band keeps the whole sheet's coordinates; only what it may touch differs.
+        void PaintBand(SKRect band)
+        {
+            using var canvas = new SKCanvas(bitmap);
+            canvas.ClipRect(band);
+            canvas.Clear(bitmap.AlphaType == SKAlphaType.Opaque ? SKColors.Black : SKColors.Transparent);
+            draw(canvas);
+        }
     }
 
     public Texture Scaled(int width, int height)

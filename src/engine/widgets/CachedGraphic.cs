@@ -38,13 +38,14 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
             .ToArray();
         if (stale.Length < 2) return;
 
+        var sheets = stale.Select(pair => pair.Graphic.Sheet(pair.Wanted!.Value)).ToArray();
         var copies = new Texture?[stale.Length];
-        Parallel.For(0, stale.Length, i =>
+        Parallel.For(0, stale.Length, Texture.Painters, i =>
         {
             // One that fails is painted again where it is drawn, which reports the failure in the usual way.
             try
             {
-                copies[i] = stale[i].Graphic.PaintCopy(stale[i].Wanted!.Value);
+                copies[i] = stale[i].Graphic.PaintCopy(sheets[i], stale[i].Wanted!.Value);
             }
             catch (Exception)
             {
@@ -67,7 +68,7 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
     protected sealed override void Draw(SKCanvas canvas)
     {
         if (Wanted() is not { } wanted) return;
-        if (copy is null || painted != wanted) Keep(PaintCopy(wanted), wanted);
+        if (copy is null || painted != wanted) Keep(PaintCopy(Sheet(wanted), wanted), wanted);
         if (copy?.Pixels is not { } pixels) return;
 
         // Copying pixel for pixel is sharper and several times faster than sampling.
@@ -95,17 +96,20 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
     /// <summary>Pixels per unit without any object's own scale, so that a scaling animation repaints nothing.</summary>
     private float RestingDensity() => SelfAndAncestors().Aggregate(1f, (density, node) => density * node.LayoutScale);
 
-    private Texture PaintCopy((int Revision, Vector2 Extent, float Density) wanted)
+    private SKBitmap Sheet((int Revision, Vector2 Extent, float Density) wanted)
     {
         var size = Vector2.Round(wanted.Extent * wanted.Density);
-        return PaintsInBands
-            ? Texture.PaintInBands((int)size.X, (int)size.Y, PaintScaled, IsOpaque)
-            : Texture.Paint((int)size.X, (int)size.Y, PaintScaled, IsOpaque);
+        return Texture.Sheet((int)size.X, (int)size.Y, IsOpaque);
+    }
+
+    private Texture PaintCopy(SKBitmap sheet, (int Revision, Vector2 Extent, float Density) wanted)
+    {
+        return Texture.PaintOn(sheet, PaintScaled, PaintsInBands);
 
         void PaintScaled(SKCanvas canvas)
         {
-            canvas.Translate(size.X / 2, size.Y / 2);
-            canvas.Scale(size.X / wanted.Extent.X, size.Y / wanted.Extent.Y);
+            canvas.Translate(sheet.Width / 2f, sheet.Height / 2f);
+            canvas.Scale(sheet.Width / wanted.Extent.X, sheet.Height / wanted.Extent.Y);
             Paint(canvas);
         }
     }
