@@ -25,6 +25,12 @@ internal static class GameFigures
 
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
 
+    /// <summary>
+    /// Long enough for the work that a start or a win leaves behind (the runtime's second compilation, the levels and
+    /// gallery pictures ahead) to end, so that a still or minimised game is measured as it stays.
+    /// </summary>
+    private static readonly TimeSpan Quiet = TimeSpan.FromSeconds(12);
+
     /// <summary>A player looks a while for each difference, and each find's effect has ended before the next.</summary>
     private static readonly TimeSpan BetweenFinds = TimeSpan.FromSeconds(1.2);
     /// <summary>Linux counts processor time in hundredths of a second, so a share of 1% needs a long look.</summary>
@@ -79,7 +85,7 @@ internal static class GameFigures
         using var measured = new MeasuredGame(program, FirstLevel);
         var game = measured.Game;
         game.WaitForMenu();
-        Thread.Sleep(Settle);
+        Thread.Sleep(Quiet);
         var stillFrom = MeasuredGame.Now;
         var still = measured.Meter.CpuShare(Sample) * 100;
         var stillMenu = new Stretch(stillFrom, MeasuredGame.Now);
@@ -101,7 +107,7 @@ internal static class GameFigures
         for (var level = FirstLevel; level < FirstLevel + Wins; level++) wins.Add(Win(game, level));
 
         measured.Do($"windowminimize --sync {game.Window}");
-        Thread.Sleep(Settle);
+        Thread.Sleep(Quiet);
         var minimised = measured.Meter.CpuShare(Sample) * 100;
         measured.Do($"windowactivate --sync {game.Window}");
 
@@ -126,10 +132,10 @@ internal static class GameFigures
             "from the last find, through the popups, until the next level can be played"),
             new("frames drawn while the menu is still", stillMenu.DrawnFrames(frames).Count(), 0, "",
             $"over {Sample.TotalSeconds:0} s, with nothing moving"),
-            new("the still menu", still, 2, "% of a core"),
+            new("the still menu", still, 2, "% of a core", $"{Quiet.TotalSeconds:0} s after the menu came"),
             new("a level at rest", resting, 5, "% of a core",
             $"{rest.DrawnFrames(frames).Count()} frames drawn in {Sample.TotalSeconds:0} s"),
-            new("minimised", minimised, 1, "% of a core"),
+            new("minimised", minimised, 1, "% of a core", $"{Quiet.TotalSeconds:0} s after the minimising"),
             new("memory with the host inside", peak, 250, "MB", "the most held at once in that play"),
         ];
     }
