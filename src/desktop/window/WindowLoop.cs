@@ -9,7 +9,9 @@ internal sealed class WindowLoop : IDisposable
     /// <summary>How long the full rate is kept after the last change, since one is often followed by another.</summary>
     private static readonly TimeSpan Alertness = TimeSpan.FromMilliseconds(120);
     private static readonly TimeSpan RestingFrame = TimeSpan.FromMilliseconds(50);
-    private static readonly TimeSpan MinimisedFrame = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>Nothing is drawn while minimised, and work that other threads post wakes the loop at once.</summary>
+    private static readonly TimeSpan MinimisedFrame = TimeSpan.FromSeconds(1);
 
     /// <summary>Sleep comes in whole milliseconds, and a frame that starts late misses the display's refresh.</summary>
     private static readonly TimeSpan Oversleep = TimeSpan.FromMilliseconds(0.8);
