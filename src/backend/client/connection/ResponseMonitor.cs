@@ -11,8 +11,10 @@ internal sealed class ResponseMonitor(CorvelAnalyticsTracker analytics, TimeProv
     private static readonly TimeSpan Period = TimeSpan.FromSeconds(1);
 
     private readonly ConcurrentDictionary<int, Pending> pending = [];
+    private readonly Lock gate = new();
     private volatile Pending? lastRequest;
     private ITimer? timer;
+    private bool passing;
 
     public TimeSpan? ServerReaction =>
         lastRequest is { } last ? last.Reaction ?? clock.GetElapsedTime(last.SentAt) : null;
@@ -23,7 +25,14 @@ internal sealed class ResponseMonitor(CorvelAnalyticsTracker analytics, TimeProv
         if (messageType == CorvelMessageTypes.USER_LOGIN) return;
 
         pending[id] = request;
-        timer ??= clock.CreateTimer(_ => ReportLateReplies(), null, Period, Period);
+        lock (gate)
+        {
+            timer ??= clock.CreateTimer(
+                _ => ReportLateReplies(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+            if (passing) return;
+            timer.Change(Period, Period);
+            passing = true;
+        }
     }
 
     public void MessageReceived(int id, string messageType)
@@ -42,10 +51,15 @@ internal sealed class ResponseMonitor(CorvelAnalyticsTracker analytics, TimeProv
     public void Stop()
     {
         pending.Clear();
-        if (timer is null) return;
+        lock (gate)
+        {
+            if (timer is null) return;
 
-        timer.Dispose();
-        timer = null;
+            timer.Dispose();
+            timer = null;
+            passing = false;
+        }
+
         logger.LogTrace("ResponseMonitoring - finish");
     }
 
@@ -58,6 +72,15 @@ internal sealed class ResponseMonitor(CorvelAnalyticsTracker analytics, TimeProv
 
             analytics.TrackEvent(
                 "Response not found", new CorvelObject { ["request_id"] = id, ["message_type"] = request.MessageType });
+        }
+
+        // With every reply in, the passes rest until the next request, so that a quiet connection wakes nobody.
+        lock (gate)
+        {
+            if (timer is null || !pending.IsEmpty) return;
+
+            timer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+            passing = false;
         }
     }
 

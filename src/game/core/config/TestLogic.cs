@@ -8,6 +8,9 @@ public sealed partial class TestLogic : Config
 {
     private const int FetchTimeoutMilliseconds = 4000;
 
+    private static int playTimeBefore;
+    private static long? playingSince;
+
     private TestLogic()
         : base(FetchTimeoutMilliseconds)
     {
@@ -37,7 +40,8 @@ public sealed partial class TestLogic : Config
     public static DateTime appStartTime { get; private set; }
 
     /// <summary>The seconds that the game has run, over all launches.</summary>
-    public static int InGameTime { get; private set; }
+    public static int InGameTime =>
+        playTimeBefore + (playingSince is { } since ? (int)Application.Clock.GetElapsedTime(since).TotalSeconds : 0);
 
     public static void Init()
     {
@@ -45,8 +49,8 @@ public sealed partial class TestLogic : Config
 
         Sessions = Preferences.GetInt("Sessions", -1) + 1;
         Preferences.SetInt("Sessions", Sessions);
-        InGameTime = Preferences.GetInt("InGameTime");
-        if (InGameTime != 0) Preferences.SetInt("firsSessionD0Trigger", 0);
+        playTimeBefore = Preferences.GetInt("InGameTime");
+        if (playTimeBefore != 0) Preferences.SetInt("firsSessionD0Trigger", 0);
         CountInGameTime();
 
         appStartTime = Application.Now;
@@ -54,11 +58,8 @@ public sealed partial class TestLogic : Config
         StoreUpdatePrompt.Start();
     }
 
-    private static async void CountInGameTime()
-    {
-        using var seconds = new PeriodicTimer(TimeSpan.FromSeconds(1), Application.Clock);
-        while (await seconds.WaitForNextTickAsync()) InGameTime++;
-    }
+    // The clock counts the seconds, where a timer would wake a minimised game every second to add one.
+    private static void CountInGameTime() => playingSince = Application.Clock.GetTimestamp();
 
     private static void OnFirebaseInitialized(Config config)
     {

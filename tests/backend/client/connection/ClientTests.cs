@@ -57,10 +57,20 @@ public class ClientTests : BackendTest
         Assert.Equal("8", Communicator.ConnectionId);
     }
 
-    [Fact]
-    public void A_late_reply_is_reported_once_and_still_delivered()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_late_reply_is_reported_once_and_still_delivered(bool afterAQuietSpell)
     {
         LogIn();
+        if (afterAQuietSpell)
+        {
+            var quick = Ask("quick");
+            Peer.Next("quick").Reply();
+            quick.Await();
+            Platform.Advance(10_000);
+        }
+
         var answers = Ask("slow");
         var request = Peer.Next("slow");
 
