@@ -21,6 +21,15 @@ internal sealed class DisplayList
         return list;
     }
 
+    /// <summary>What the children of an object would draw if it were shown, as they stand.</summary>
+    public static DisplayList OfUnseen(SceneObject node)
+    {
+        var list = new DisplayList();
+        var window = SKRect.Create(Screen.Size.X, Screen.Size.Y);
+        foreach (var child in node.Children) list.Collect(child, node.ScreenMatrix, 1, window);
+        return list;
+    }
+
     public void Rebuild()
     {
         Items.Clear();
