@@ -21,6 +21,15 @@ internal sealed class DisplayList
         return list;
     }
 
+    /// <summary>What the children of an object would draw if it were shown, as they stand.</summary>
+    public static DisplayList OfUnseen(SceneObject node)
+    {
+        var list = new DisplayList();
+        var window = SKRect.Create(Screen.Size.X, Screen.Size.Y);
+        foreach (var child in node.Children) list.Collect(child, node.ScreenMatrix, 1, window);
+        return list;
+    }
+
     public void Rebuild()
     {
         Items.Clear();
@@ -33,22 +42,37 @@ internal sealed class DisplayList
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.ClipRect(area);
 
-        var first = FirstShown(area);
-        if (first < 0) canvas.Clear(Screen.Background);
-        for (var i = Math.Max(first, 0); i < Items.Count; i++)
-        {
-            if (Items[i].Bounds.IntersectsWith(area)) Draw(canvas, Items[i]);
-        }
+        var shown = ShownIn(area);
+        if (shown.Count == 0 || !Hides(shown[0], area)) canvas.Clear(Screen.Background);
+        foreach (var item in shown) Draw(canvas, item);
     }
 
     /// <summary>The graphics that drawing an area draws.</summary>
-    public IEnumerable<Graphic> GraphicsIn(SKRectI area) =>
-        Items.Skip(Math.Max(FirstShown(area), 0))
-            .Where(item => item.Bounds.IntersectsWith(area))
-            .Select(item => item.Graphic);
+    public IEnumerable<Graphic> GraphicsIn(SKRectI area) => ShownIn(area).Select(item => item.Graphic);
 
-    /// <summary>The last item that hides all of an area, from which on the area is drawn; or -1.</summary>
-    private int FirstShown(SKRectI area) => Items.FindLastIndex(item => Hides(item, area));
+    /// <summary>
+    /// The items that touch an area, back to front, less those that a later item hides wherever they touch it: a
+    /// screen under a popup's opaque backdrop costs nothing.
+    /// </summary>
+    private List<DisplayItem> ShownIn(SKRectI area)
+    {
+        List<DisplayItem> shown = [];
+        List<SKRectI> hiding = [];
+        for (var i = Items.Count - 1; i >= 0; i--)
+        {
+            var item = Items[i];
+            var touched = SKRectI.Intersect(item.Bounds, area);
+            if (touched.IsEmpty || hiding.Exists(cover => cover.Contains(touched))) continue;
+
+            shown.Add(item);
+            var hidden = HiddenArea(item);
+            if (hidden.Contains(area)) break;
+            if (!hidden.IsEmpty) hiding.Add(hidden);
+        }
+
+        shown.Reverse();
+        return shown;
+    }
 
     private static void Draw(SKCanvas canvas, DisplayItem item)
     {
@@ -59,10 +83,15 @@ internal sealed class DisplayList
         canvas.RestoreToCount(depth);
     }
 
-    private static bool Hides(DisplayItem item, SKRectI area) =>
-        item is { Opacity: >= 1, Graphic.IsOpaque: true, Matrix: { SkewX: 0, SkewY: 0 } }
-        && SKRectI.Round(SKRect.Intersect(item.Matrix.MapRect(Geometry.Centred(item.Extent)), item.Clip))
-            .Contains(area);
+    private static bool Hides(DisplayItem item, SKRectI area) => HiddenArea(item).Contains(area);
+
+    /// <summary>The whole pixels that an item covers with solid colour, so that nothing below them shows.</summary>
+    private static SKRectI HiddenArea(DisplayItem item)
+    {
+        if (item is not { Opacity: >= 1, Graphic.IsOpaque: true, Matrix: { SkewX: 0, SkewY: 0 } }) return SKRectI.Empty;
+        var solid = SKRect.Intersect(item.Matrix.MapRect(Geometry.Centred(item.Extent)), item.Clip);
+        return SKRectI.Floor(solid, inwards: true);
+    }
 
     private void Collect(SceneObject node, Matrix3x2 parent, float opacity, SKRect clip)
     {

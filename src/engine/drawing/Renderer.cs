@@ -36,6 +36,13 @@ public static class Renderer
         return areas;
     }
 
+    /// <summary>
+    /// Paints the costly artwork of an object that is not shown, as it would be drawn if it were, so that the frame
+    /// that shows it has less to paint.
+    /// </summary>
+    public static void PaintAhead(SceneObject unseen) =>
+        CachedGraphic.PaintAhead(DisplayList.OfUnseen(unseen).Items.Select(item => item.Graphic));
+
     private static void FindDamage()
     {
         if (knownVersion == Scenes.Version) return;

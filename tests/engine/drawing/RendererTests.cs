@@ -71,6 +71,58 @@ public class RendererTests
         Assert.Equal(whole.Bytes, kept.Bytes);
     });
 
+    /// <summary>
+    /// What opaque boxes hide wherever it would be seen is not drawn at all, and leaving it out changes no pixel: a box
+    /// at 0.999 opacity draws the same colour but hides nothing, so that it shows what a draw of everything gives.
+    /// </summary>
+    [Fact]
+    public void WhatOpaqueBoxesHideIsLeftOutWithoutChangingAPixel() => TestEngine.Test(engine =>
+    {
+        engine.Resize(400, 225);
+        var canvas = Scenes.Add(new Canvas());
+        var texture = Texture.Paint(4, 4, sheet => sheet.Clear(SKColors.Teal), opaque: true);
+        canvas.Add(new Image { Size = new(1600, 900), Texture = texture });
+        (Vector2 Position, Vector2 Size)[] places =
+        [
+            (new(-400.3f, 100.6f), new(200, 120)),  // under the first cover
+            (new(-130.7f, 100.2f), new(200, 120)),  // over its edge, so partly seen
+            (new(0.4f, -0.9f), new(300, 200)),      // across both covers, seen by neither alone
+            (new(300.1f, -200.5f), new(150, 150)),  // in the open
+        ];
+        var counted = places.Select(place => canvas.Add(new CountedBox
+        {
+            Position = place.Position,
+            Size = place.Size,
+            Color = SKColors.Orange.WithAlpha(160),
+            Shadow = new(SKColors.Black, 6, 4),
+        })).ToArray();
+        Box[] covers =
+        [
+            canvas.Add(new Box { Position = new(-350.5f, 80.25f), Size = new(500.5f, 400.3f), Color = SKColors.Navy }),
+            canvas.Add(new Box { Position = new(150, 80.25f), Size = new(500.5f, 400.3f), Color = SKColors.Maroon }),
+        ];
+
+        var (culled, culledDraws) = DrawWhole(opacity: 1);
+        var (everything, allDraws) = DrawWhole(opacity: 0.999f);
+
+        Assert.Equal([0, 1, 1, 1], culledDraws);
+        Assert.Equal([1, 1, 1, 1], allDraws);
+        Assert.Equal(everything.Bytes, culled.Bytes);
+        culled.Dispose();
+        everything.Dispose();
+
+        (SKBitmap Screen, int[] Draws) DrawWhole(float opacity)
+        {
+            foreach (var cover in covers) cover.Alpha = opacity;
+            int[] before = [.. counted.Select(box => box.Draws)];
+            engine.Step();
+            var screen = new SKBitmap(400, 225);
+            using var sheet = new SKCanvas(screen);
+            Renderer.Draw(sheet, whole: true);
+            return (screen, [.. counted.Select((box, i) => box.Draws - before[i])]);
+        }
+    });
+
     [Theory]
     [InlineData(4096, 100, true)]
     [InlineData(4097, 100, false)]
@@ -83,4 +135,15 @@ public class RendererTests
         using var decoded = Texture.Decode(file.AsSpan(0, file.Length * percentOfFile / 100));
         Assert.Equal(decodes ? width : null, decoded?.Width);
     });
+
+    private sealed class CountedBox : Box
+    {
+        public int Draws { get; private set; }
+
+        protected override void Draw(SKCanvas canvas)
+        {
+            Draws++;
+            base.Draw(canvas);
+        }
+    }
 }

@@ -45,6 +45,42 @@ public class CachedGraphicTests
         }
     });
 
+    /// <summary>
+    /// A popup prepared ahead paints its copies before it is shown, while it hides and blocks nothing; shown, it lies
+    /// above a popup that came up meanwhile, and paints nothing again.
+    /// </summary>
+    [Fact]
+    public void APreparedPopupPaintsUnseenAndIsShownOnTopWithoutPaintingAgain() => TestEngine.Test(engine =>
+    {
+        engine.Resize(1600, 900);
+        Scenes.Add(new Canvas()).Add(new Button("Below") { Anchor = Anchor.Fill });
+        var prepared = new Popup("Prepared");
+        CountedRings[] rings =
+        [
+            .. Enumerable.Range(0, 6).Select(i => prepared.Add(
+                new CountedRings { Size = new(200), Position = new(250 * i - 625, 0) })),
+        ];
+        prepared.Prepare();
+
+        engine.Step(3);
+        Assert.All(rings, ring => Assert.Equal(1, ring.Paintings));
+        Assert.True(engine.IsClickable("Below"));
+        using (var screen = new SKBitmap(1600, 900))
+        {
+            using var sheet = new SKCanvas(screen);
+            Renderer.Draw(sheet, whole: true);
+            Assert.All(screen.Pixels, pixel => Assert.Equal(Screen.Background, pixel));
+        }
+
+        var later = new Popup("Later");
+        later.Show();
+        prepared.Show();
+        engine.Wait(1);
+        Assert.Equal([later, prepared], prepared.Parent!.Children);
+        Assert.All(rings, ring => Assert.Equal(1, ring.Paintings));
+        Assert.False(engine.IsClickable("Below"));
+    });
+
     /// <summary>Light, and see-through stripes and studs across every band of a large copy.</summary>
     private static void PaintWall(SKCanvas canvas, SKRect rect)
     {
@@ -89,6 +125,19 @@ public class CachedGraphicTests
     private sealed class CachedRings : CachedGraphic
     {
         protected override void Paint(SKCanvas canvas) => PaintRings(canvas, Rect);
+    }
+
+    private sealed class CountedRings : CachedGraphic
+    {
+        private int paintings;
+
+        public int Paintings => paintings;
+
+        protected override void Paint(SKCanvas canvas)
+        {
+            Interlocked.Increment(ref paintings);
+            PaintRings(canvas, Rect);
+        }
     }
 
     private sealed class Artwork(Action<SKCanvas, SKRect> paint) : Graphic

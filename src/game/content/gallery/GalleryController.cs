@@ -57,7 +57,13 @@ public sealed partial class GalleryController(
         else Popups.Show(GalleryLockedPopup.PopupName);
     }
 
-    public void ShowPuzzlePopup() => new PuzzlePopup().Show();
+    /// <summary>A puzzle popup that builds itself unseen, until it is shown.</summary>
+    public PuzzlePopup PreparePuzzlePopup()
+    {
+        var popup = new PuzzlePopup();
+        popup.Prepare();
+        return popup;
+    }
 
     protected override void Awake()
     {

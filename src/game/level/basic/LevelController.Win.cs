@@ -69,10 +69,18 @@ public sealed partial class LevelController
     {
         popup.Rewards.Add(new WinPopupPuzzleView()).SetPuzzleCount(piecesPaid);
         popup.Rewards.Active = true;
+
+        // Built while the win popup is up: building it and painting its covers would hold up the frame that brings it.
+        PuzzlePopup? puzzle = null;
+        popup.Shown += () => puzzle = GalleryController.Instance?.PreparePuzzlePopup();
+        popup.Hidden += () =>
+        {
+            if (puzzle is { IsOpen: false }) puzzle.Destroy();
+        };
         popup.NextButton.OnClick = () =>
         {
             popup.Hide();
-            GalleryController.Instance?.ShowPuzzlePopup();
+            (puzzle ??= GalleryController.Instance?.PreparePuzzlePopup())?.Show();
         };
     }
 

@@ -102,7 +102,7 @@ public sealed class GalleryLoadingTests
             config: new() { ["galleryImagesUrls"] = new[] { $"{stalling.Address}" } },
             prefs: TestGame.GalleryPrefs(completed: 2, pieces: 1));
         game.Step(frames: 60);
-        game.Run(() => GalleryController.Instance?.ShowPuzzlePopup());
+        game.Run(() => GalleryController.Instance?.PreparePuzzlePopup().Show());
         game.WaitUntil(() => game.IsShown("LoadProgress") && game.Find("LoadProgress") is ProgressBar { Value: 0.5f });
 
         game.Step(frames: 5 * 60);

@@ -77,6 +77,30 @@ public sealed class GalleryPlayTests
     }
 
     [Fact]
+    public void APuzzleBuiltWhileTheWinPopupShowsCompletesNothingUntilItIsShown()
+    {
+        // No cover is left on the picture, so the puzzle completes it as soon as it takes stock.
+        using var game = TestGame.Play(
+            level: 5,
+            config: new() { ["galleryPuzzlesPerImage"] = "[2]" },
+            prefs: TestGame.GalleryPrefs(flags: "15;0;0;0"));
+        game.WinLevel();
+        game.Step(3);
+        Assert.True(game.Read(() => Scenes.Find<PuzzlePopup>() is { IsOpen: false, Visible: false }));
+        game.Press("MenuButton");
+        game.WaitUntil(() => game.IsClickable("StartButton"));
+        Assert.Equal(0, game.ProductReports("Picture completed"));
+        Assert.Null(game.Read(() => Scenes.Find<PuzzlePopup>()));
+
+        game.Press("StartButton");
+        game.WaitForLevel(6);
+        game.WinLevel();
+        game.Press("NextButton");
+        game.WaitUntil(() => game.IsClickable("ContinueButton"));
+        Assert.Equal(1, game.ProductReports("Picture completed"));
+    }
+
+    [Fact]
     public void TheGalleryIsLockedUntilItsLevelAndCelebratesItsOpeningOnce()
     {
         using var game = TestGame.Start(level: 2);
@@ -191,7 +215,7 @@ public sealed class GalleryPlayTests
         game.OpenGallery();
         game.Press("HelpButton");
         game.Run(() => Popups.Show(GalleryLockedPopup.PopupName));
-        game.Run(() => GalleryController.Instance?.ShowPuzzlePopup());
+        game.Run(() => GalleryController.Instance?.PreparePuzzlePopup().Show());
         game.Step();
         Assert.Empty(game.CutOffTexts);
 

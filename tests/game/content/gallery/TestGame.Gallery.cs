@@ -37,7 +37,7 @@ public sealed partial class TestGame
     public void OpenPuzzle()
     {
         WaitUntil(() => IsClickable("StartButton"));
-        Run(() => GalleryController.Instance?.ShowPuzzlePopup());
+        Run(() => GalleryController.Instance?.PreparePuzzlePopup().Show());
         WaitUntil(() => Scenes.Require<PuzzlePopup>().State == ViewState.Shown);
     }
 

@@ -17,7 +17,7 @@ public sealed partial class PuzzlePopup : Popup
     private PuzzleField? currentPuzzleField;
 
     /// <summary>A puzzle popup is on the screen.</summary>
-    public static bool IsActive => Scenes.Find<PuzzlePopup>() is not null;
+    public static bool IsActive => Scenes.Find<PuzzlePopup>() is { IsOpen: true };
 
     private static int PiecesLeft => UserData.Instance.puzzleCount;
 
@@ -32,8 +32,16 @@ public sealed partial class PuzzlePopup : Popup
         puzzleImage.Show(new GalleryFiles(mapInd, pictureInd + 1));
         ActivateField();
 
-        // The grid may have been made smaller since the last visit, so that none of its covers is left.
-        TakeStock();
+        // The grid may have been made smaller since the last visit, so that none of its covers is left. A popup that
+        // is prepared ahead takes stock only when it is shown, since completing a picture must be seen.
+        if (IsOpen) TakeStock();
+    }
+
+    public override void Show(bool instantly = false)
+    {
+        var prepared = !IsOpen && currentPuzzleField is not null;
+        base.Show(instantly);
+        if (prepared) TakeStock();
     }
 
     public void ActivateField()
