@@ -31,8 +31,32 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
     /// </summary>
     internal static void PaintAhead(IEnumerable<Graphic> graphics)
     {
-        var stale = Stale(graphics);
-        if (stale.Length >= 2) PaintSideBySide(stale);
+        var stale = graphics.OfType<CachedGraphic>()
+            .Distinct()
+            .Select(graphic => (Graphic: graphic, Wanted: graphic.Wanted()))
+            .Where(pair => pair.Wanted is { } wanted && (pair.Graphic.copy is null || pair.Graphic.painted != wanted))
+            .ToArray();
+        if (stale.Length < 2) return;
+
+        var sheets = stale.Select(pair => pair.Graphic.Sheet(pair.Wanted!.Value)).ToArray();
+        var copies = new Texture?[stale.Length];
+        Parallel.For(0, stale.Length, Texture.Painters, i =>
+        {
+            // One that fails is painted again where it is drawn, which reports the failure in the usual way.
+            try
+            {
+                copies[i] = stale[i].Graphic.PaintCopy(sheets[i], stale[i].Wanted!.Value);
+            }
+            catch (Exception)
+            {
+                copies[i] = null;
+            }
+        });
+
+        for (var i = 0; i < stale.Length; i++)
+        {
+            if (copies[i] is { } painted) stale[i].Graphic.Keep(painted, stale[i].Wanted!.Value);
+        }
     }
 
     protected override void OnDisable()
@@ -59,39 +83,6 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
         else
         {
             canvas.DrawImage(pixels, Rect, Texture.Bilinear, Fill(SKColors.White));
-        }
-    }
-
-    private static (CachedGraphic Graphic, (int Revision, Vector2 Extent, float Density) Wanted)[] Stale(
-        IEnumerable<Graphic> graphics) =>
-    [
-        .. graphics.OfType<CachedGraphic>()
-            .Distinct()
-            .Select(graphic => (Graphic: graphic, Wanted: graphic.Wanted()))
-            .Where(pair => pair.Wanted is { } wanted && (pair.Graphic.copy is null || pair.Graphic.painted != wanted))
-            .Select(pair => (pair.Graphic, pair.Wanted!.Value)),
-    ];
-
-    private static void PaintSideBySide((CachedGraphic Graphic, (int, Vector2, float) Wanted)[] stale)
-    {
-        var sheets = stale.Select(pair => pair.Graphic.Sheet(pair.Wanted)).ToArray();
-        var copies = new Texture?[stale.Length];
-        Parallel.For(0, stale.Length, Texture.Painters, i =>
-        {
-            // One that fails is painted again where it is drawn, which reports the failure in the usual way.
-            try
-            {
-                copies[i] = stale[i].Graphic.PaintCopy(sheets[i], stale[i].Wanted);
-            }
-            catch (Exception)
-            {
-                copies[i] = null;
-            }
-        });
-
-        for (var i = 0; i < stale.Length; i++)
-        {
-            if (copies[i] is { } painted) stale[i].Graphic.Keep(painted, stale[i].Wanted);
         }
     }
 
