@@ -94,6 +94,12 @@ public sealed class Texture : IDisposable
         return Paint(width, height, canvas => canvas.DrawImage(LivePixels, whole, sampling), opaque);
     }
 
+    /// <summary>Draws the texture stretched over a rectangle, unless it has been destroyed.</summary>
+    public void Draw(SKCanvas canvas, SKRect rect, SKPaint paint)
+    {
+        if (Pixels is { } pixels) canvas.DrawImage(pixels, rect, Bilinear, paint);
+    }
+
     public byte[] EncodePng()
     {
         using var data = LivePixels.Encode(SKEncodedImageFormat.Png, 100);

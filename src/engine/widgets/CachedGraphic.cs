@@ -9,12 +9,12 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
     private const float LongestSide = 4096;
 
     private Texture? copy;
-    private (int Revision, Vector2 Extent, float Density) painted;
+    private Look painted;
 
     /// <summary>
-    /// Paints in the coordinates of <see cref="Graphic.Draw"/>, inside the rectangle and unfaded. It may run on a
-    /// worker, beside other graphics' painting, while the main thread waits: it reads the graphic and changes nothing
-    /// but the canvas, with paints of its own.
+    /// Paints in the coordinates of <see cref="Graphic.Draw"/>, inside <see cref="Graphic.DrawBounds"/> and unfaded.
+    /// It may run on a worker, beside other graphics' painting, while the main thread waits: it reads the graphic and
+    /// changes nothing but the canvas, with paints of its own.
     /// </summary>
     protected abstract void Paint(SKCanvas canvas);
 
@@ -24,6 +24,13 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
     /// band's seam may be smoothed a shade differently, so artwork with such edges keeps to one piece.
     /// </summary>
     protected virtual bool PaintsInBands => false;
+
+    /// <summary>
+    /// Whether the copy is painted turned as the graphic lies on the screen, so that artwork which lies askew is copied
+    /// pixel for pixel rather than sampled at a slant, which costs several times more. Artwork that keeps turning
+    /// would be painted again for every frame.
+    /// </summary>
+    protected virtual bool PaintsTurned => false;
 
     /// <summary>
     /// Paints the copies that these graphics lack side by side on workers, so that a screen which brings in several
@@ -71,53 +78,107 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
         if (copy is null || painted != wanted) Keep(PaintCopy(Sheet(wanted), wanted), wanted);
         if (copy?.Pixels is not { } pixels) return;
 
-        // Copying pixel for pixel is sharper and several times faster than sampling.
-        var onScreen = canvas.TotalMatrix.MapRect(Rect);
-        if (canvas.TotalMatrix is { SkewX: 0, SkewY: 0, ScaleX: > 0, ScaleY: > 0 }
-            && Math.Abs(onScreen.Width - pixels.Width) < 1 && Math.Abs(onScreen.Height - pixels.Height) < 1)
+        var sheet = new SKSizeI(pixels.Width, pixels.Height);
+        Placement(wanted, sheet).TryInvert(out var fromSheet);
+        var onScreen = canvas.TotalMatrix.PreConcat(fromSheet);
+        if (!IsUpright(onScreen, sheet))
         {
-            canvas.ResetMatrix();
-            var corner = new SKPoint(MathF.Round(onScreen.Left), MathF.Round(onScreen.Top));
+            canvas.Concat(fromSheet);
+            canvas.DrawImage(pixels, SKRect.Create(sheet), Texture.Bilinear, Fill(SKColors.White));
+            return;
+        }
+
+        // Copying pixel for pixel is sharper and several times faster than sampling, which in turn is several times
+        // faster upright than at the slightest slant.
+        canvas.ResetMatrix();
+        var placed = onScreen.MapRect(SKRect.Create(sheet));
+        if (Math.Abs(placed.Width - sheet.Width) < 1 && Math.Abs(placed.Height - sheet.Height) < 1)
+        {
+            var corner = new SKPoint(MathF.Round(placed.Left), MathF.Round(placed.Top));
             canvas.DrawImage(pixels, corner, SKSamplingOptions.Default, Fill(SKColors.White));
         }
         else
         {
-            canvas.DrawImage(pixels, Rect, Texture.Bilinear, Fill(SKColors.White));
+            canvas.DrawImage(pixels, placed, Texture.Bilinear, Fill(SKColors.White));
         }
     }
 
+    /// <summary>Whether a sheet lies on the screen unturned and unmirrored, to a pixel at its far corners.</summary>
+    private static bool IsUpright(SKMatrix onScreen, SKSizeI sheet) =>
+        onScreen is { ScaleX: > 0, ScaleY: > 0, Persp0: 0, Persp1: 0 }
+        && Math.Abs(onScreen.SkewX) * sheet.Height < 1 && Math.Abs(onScreen.SkewY) * sheet.Width < 1;
+
     /// <summary>What the copy must have been painted for, or null while there is nothing to paint.</summary>
-    private (int Revision, Vector2 Extent, float Density)? Wanted()
+    private Look? Wanted()
     {
         if (Extent is not { X: > 0, Y: > 0 }) return null;
-        return (Revision, Extent, Math.Min(RestingDensity(), LongestSide / Math.Max(Extent.X, Extent.Y)));
+        var density = Math.Min(RestingDensity(), LongestSide / Math.Max(Extent.X, Extent.Y));
+        return new(Revision, Extent, density, PaintsTurned ? ScreenTurn() : 0);
     }
 
     /// <summary>Pixels per unit without any object's own scale, so that a scaling animation repaints nothing.</summary>
     private float RestingDensity() => SelfAndAncestors().Aggregate(1f, (density, node) => density * node.LayoutScale);
 
-    private SKBitmap Sheet((int Revision, Vector2 Extent, float Density) wanted)
+    /// <summary>Degrees clockwise on the screen, to a hundredth.</summary>
+    private float ScreenTurn()
     {
-        var size = Vector2.Round(wanted.Extent * wanted.Density);
-        return Texture.Sheet((int)size.X, (int)size.Y, IsOpaque);
+        var matrix = ScreenMatrix;
+        return MathF.Round(float.RadiansToDegrees(MathF.Atan2(matrix.M12, matrix.M11)), 2);
     }
 
-    private Texture PaintCopy(SKBitmap sheet, (int Revision, Vector2 Extent, float Density) wanted)
+    /// <summary>The size of the sheet that a copy takes.</summary>
+    private SKSizeI SheetSize(Look look)
     {
-        return Texture.PaintOn(sheet, PaintScaled, PaintsInBands);
-
-        void PaintScaled(SKCanvas canvas)
-        {
-            canvas.Translate(sheet.Width / 2f, sheet.Height / 2f);
-            canvas.Scale(sheet.Width / wanted.Extent.X, sheet.Height / wanted.Extent.Y);
-            Paint(canvas);
-        }
+        var bounds = Linear(look).MapRect(DrawBounds);
+        return look.Turn == 0
+            ? new((int)MathF.Round(bounds.Width), (int)MathF.Round(bounds.Height))
+            : new((int)MathF.Ceiling(bounds.Width), (int)MathF.Ceiling(bounds.Height));
     }
 
-    private void Keep(Texture painted, (int Revision, Vector2 Extent, float Density) wanted)
+    private static SKMatrix Linear(Look look) =>
+        SKMatrix.CreateRotationDegrees(look.Turn).PreConcat(SKMatrix.CreateScale(look.Density, look.Density));
+
+    /// <summary>Where the drawing's coordinates lie on a copy's sheet.</summary>
+    private SKMatrix Placement(Look look, SKSizeI sheet)
+    {
+        var bounds = DrawBounds;
+
+        // Upright, the artwork is stretched a little to fill the whole pixels of the sheet.
+        var linear = look.Turn == 0
+            ? SKMatrix.CreateScale(sheet.Width / bounds.Width, sheet.Height / bounds.Height)
+            : Linear(look);
+        var centre = linear.MapPoint(bounds.MidX, bounds.MidY);
+        return SKMatrix.CreateTranslation(sheet.Width / 2f - centre.X, sheet.Height / 2f - centre.Y).PreConcat(linear);
+    }
+
+    private SKBitmap Sheet(Look look)
+    {
+        var size = SheetSize(look);
+
+        // A turned copy's corners show what lies below.
+        return Texture.Sheet(size.Width, size.Height, IsOpaque && look.Turn == 0);
+    }
+
+    private Texture PaintCopy(SKBitmap sheet, Look look)
+    {
+        var placement = Placement(look, new(sheet.Width, sheet.Height));
+        return Texture.PaintOn(
+            sheet,
+            canvas =>
+            {
+                canvas.Concat(placement);
+                Paint(canvas);
+            },
+            PaintsInBands);
+    }
+
+    private void Keep(Texture painted, Look wanted)
     {
         copy?.Dispose();
         copy = painted;
         this.painted = wanted;
     }
+
+    /// <summary>What a copy is painted for: the artwork's revision, its size, pixels per unit and turn.</summary>
+    private readonly record struct Look(int Revision, Vector2 Extent, float Density, float Turn);
 }

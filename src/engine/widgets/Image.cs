@@ -15,7 +15,7 @@ public class Image(string? name = null) : Graphic(name)
 
     protected override void Draw(SKCanvas canvas)
     {
-        if (Texture?.Pixels is not { } pixels) return;
+        if (Texture is not { IsDestroyed: false } texture) return;
         if (CornerRadius > 0)
         {
             using var outline = new SKRoundRect(Rect, CornerRadius);
@@ -24,6 +24,6 @@ public class Image(string? name = null) : Graphic(name)
 
         var paint = Fill(SKColors.White);
         paint.IsAntialias = false;
-        canvas.DrawImage(pixels, Rect, Texture.Bilinear, paint);
+        texture.Draw(canvas, Rect, paint);
     }
 }

@@ -46,6 +46,64 @@ public class CachedGraphicTests
     });
 
     /// <summary>
+    /// Artwork that lies askew, with a shadow beyond its rectangle, shows as drawn directly when its copy is painted
+    /// turned; fading and scaling paint nothing again.
+    /// </summary>
+    [Fact]
+    public void ATurnedCopyShowsTheArtworkAsDrawnDirectlyAndIsPaintedOnce() => TestEngine.Test(engine =>
+    {
+        engine.Resize(1600, 900);
+        var canvas = Scenes.Add(new Canvas());
+        var turned = canvas.Add(
+            new TurnedRings { Size = new(420, 260), Position = new(-400.3f, 20.6f), Rotation = 30 });
+        canvas.Add(new Artwork(PaintShadowedRings) { Size = new(420, 260), Position = new(400, 20), Rotation = 30 });
+        engine.Step();
+
+        using var screen = new SKBitmap(1600, 900);
+        using var sheet = new SKCanvas(screen);
+        Renderer.Draw(sheet, whole: true);
+
+        // The copy lies on whole pixels, so it may sit up to half a pixel from where the artwork is drawn: a smoothed
+        // edge then matches none of its neighbours exactly, but a part left out, cut off or misplaced shows clearly,
+        // and the ink of the whole, soft shadow included, is the same.
+        var (worst, copiedInk, drawnInk) = (0, 0L, 0L);
+        for (var y = 1; y < 899; y++)
+        {
+            for (var x = 1; x < 799; x++)
+            {
+                var copied = screen.GetPixel(x, y);
+                worst = Math.Max(worst, NearestDistance(copied, x + 800, y));
+                (copiedInk, drawnInk) = (copiedInk + Ink(copied), drawnInk + Ink(screen.GetPixel(x + 800, y)));
+            }
+        }
+
+        Assert.True(worst <= 100, $"The turned copy differs from the artwork by {worst}.");
+        Assert.InRange(copiedInk, drawnInk * 0.995, drawnInk * 1.005);
+
+        foreach (var (alpha, scale) in new[] { (0.5f, 1f), (0.8f, 0.9f), (1f, 1f) })
+        {
+            (turned.Alpha, turned.Scale) = (alpha, new(scale));
+            engine.Step();
+            Renderer.Draw(sheet, whole: true);
+        }
+
+        Assert.Equal(1, turned.Paintings);
+
+        int NearestDistance(SKColor pixel, int x, int y)
+        {
+            var nearest = int.MaxValue;
+            foreach (var (dx, dy) in from dx in new[] { -1, 0, 1 } from dy in new[] { -1, 0, 1 } select (dx, dy))
+                nearest = Math.Min(nearest, Distance(pixel, screen.GetPixel(x + dx, y + dy)));
+            return nearest;
+        }
+
+        static int Ink(SKColor pixel) => 3 * 255 - pixel.Red - pixel.Green - pixel.Blue;
+
+        static int Distance(SKColor a, SKColor b) =>
+            new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue, a.Alpha - b.Alpha }.Max(Math.Abs);
+    });
+
+    /// <summary>
     /// A popup prepared ahead paints its copies before it is shown, while it hides and blocks nothing; shown, it lies
     /// above a popup that came up meanwhile, and paints nothing again.
     /// </summary>
@@ -140,8 +198,39 @@ public class CachedGraphicTests
         }
     }
 
+    /// <summary>Rings over a shadow that falls below the rectangle.</summary>
+    private static void PaintShadowedRings(SKCanvas canvas, SKRect rect)
+    {
+        new Shadow(SKColors.Black.WithAlpha(90), Blur: 6, Drop: 12).Cast(
+            canvas, rect, 20, new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(90) });
+        using var card = new SKPaint { IsAntialias = true, Color = SKColors.Ivory };
+        canvas.DrawRoundRect(rect, 20, 20, card);
+        canvas.Save();
+        PaintRings(canvas, rect);
+        canvas.Restore();
+    }
+
+    private sealed class TurnedRings : CachedGraphic
+    {
+        private int paintings;
+
+        public int Paintings => paintings;
+
+        protected internal override SKRect DrawBounds => SKRect.Inflate(Rect, 18, 30);
+
+        protected override bool PaintsTurned => true;
+
+        protected override void Paint(SKCanvas canvas)
+        {
+            Interlocked.Increment(ref paintings);
+            PaintShadowedRings(canvas, Rect);
+        }
+    }
+
     private sealed class Artwork(Action<SKCanvas, SKRect> paint) : Graphic
     {
+        protected internal override SKRect DrawBounds => SKRect.Inflate(Rect, 18, 30);
+
         protected override void Draw(SKCanvas canvas) => paint(canvas, Rect);
     }
 }

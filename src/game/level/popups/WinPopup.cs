@@ -27,16 +27,13 @@ public sealed class WinPopup : LevelDialog
 
     public Button MenuButton { get; } = new RoundButton("MenuButton", Icon.Home, Palette.Quiet, diameter: 89);
 
-    private static Box Photo(Texture? picture) => new("Photo")
+    private static PhotoCard Photo(Texture? picture) => new(picture)
     {
-        Size = PicturePlane.Size * 0.6f + new Vector2(28),
+        Size = PicturePlane.Size * 0.6f + new Vector2(2 * PhotoCard.Border),
         Margin = new(Top: 8, Bottom: 24),
         Rotation = 2.5f,
-        CornerRadius = 20,
-        Shadow = Palette.SoftShadow,
         Children =
         [
-            new Image { Anchor = Anchor.Fill, Margin = 14, CornerRadius = 10, Texture = picture },
             new Sprite("trophy", 170)
             {
                 Anchor = Anchor.BottomRight,
