@@ -4,17 +4,19 @@ namespace Quenza.Engine;
 public class Popup(string? name = null) : View(name)
 {
     private bool unseen;
+    private bool painted = true;
+    private bool waitsForPainting;
 
     /// <summary>
-    /// Puts the popup on its layer unseen, where it starts and paints its artwork in the next frame, so that a
-    /// <see cref="Show"/> after that has neither to do in its first frame. Whoever prepares a popup destroys it if it
-    /// is not shown after all.
+    /// Puts the popup on its layer unseen, where it starts and paints its artwork in the next frame, so that the frame
+    /// that first draws it has neither to do. Shown before that, it waits out of sight until the frame after the
+    /// painting. Whoever prepares a popup destroys it if it is not shown after all.
     /// </summary>
     public void Prepare()
     {
         if (Parent is not null || IsDestroyed) return;
         Popups.Layer.Add(this);
-        (unseen, Visible, Active) = (true, false, true);
+        (unseen, painted, Visible, Active) = (true, false, false, true);
         StartRoutine(PaintAheadWhileUnseen());
     }
 
@@ -24,8 +26,10 @@ public class Popup(string? name = null) : View(name)
         if (unseen)
         {
             // Other popups may have come up since it was prepared.
-            (unseen, Visible) = (false, true);
+            unseen = false;
             Parent?.Add(this);
+            if (painted || instantly) Visible = true;
+            else waitsForPainting = true;
         }
         else if (Parent is null && !IsDestroyed)
         {
@@ -35,12 +39,25 @@ public class Popup(string? name = null) : View(name)
         base.Show(instantly);
     }
 
+    private protected override bool IsReadyToShow => !waitsForPainting;
+
     private protected override void OnHidden() => Destroy();
 
     private IEnumerator<Wait> PaintAheadWhileUnseen()
     {
         // The popup starts, and builds what it shows, early in the next frame; its routines run after that.
         yield return Wait.NextFrame;
-        if (unseen) Renderer.PaintAhead(this);
+        if (unseen || waitsForPainting)
+        {
+            // As it is drawn once it has come in; until then it waits at the start.
+            Present(1);
+            Renderer.PaintAhead(this);
+            Present(0);
+        }
+
+        // A frame that paints the artwork draws nothing of it.
+        yield return Wait.NextFrame;
+        painted = true;
+        if (waitsForPainting) (waitsForPainting, Visible) = (false, true);
     }
 }

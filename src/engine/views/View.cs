@@ -50,8 +50,15 @@ public class View : Control
     /// <summary>Gives the view its look between gone (0) and fully there (1).</summary>
     protected virtual void Present(float amount) => Alpha = amount;
 
+    /// <summary>While false, a view that is being shown waits at the start of its transition.</summary>
+    private protected virtual bool IsReadyToShow => true;
+
     /// <summary>The transition runs here, which leaves <see cref="SceneElement.Update"/> to subclasses.</summary>
-    protected sealed override void LateUpdate() => Advance(GameTime.RealDelta / TransitionSeconds);
+    protected sealed override void LateUpdate()
+    {
+        if (State is ViewState.Showing && !IsReadyToShow) return;
+        Advance(GameTime.RealDelta / TransitionSeconds);
+    }
 
     private protected virtual void OnHidden() { }
 

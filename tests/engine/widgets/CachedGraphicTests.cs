@@ -139,6 +139,41 @@ public class CachedGraphicTests
         Assert.False(engine.IsClickable("Below"));
     });
 
+    /// <summary>
+    /// A popup shown as soon as it is prepared waits out of sight while its artwork is painted, so that no frame both
+    /// paints the artwork and draws it, and then comes in as usual.
+    /// </summary>
+    [Fact]
+    public void APopupShownAsItIsPreparedComesInAfterAFrameThatPaintsItsArtwork() => TestEngine.Test(engine =>
+    {
+        engine.Resize(1600, 900);
+        var popup = new Popup("Quick");
+        CountedRings[] rings =
+        [
+            .. Enumerable.Range(0, 6).Select(i => popup.Add(
+                new CountedRings { Size = new(200), Position = new(250 * i - 625, 0) })),
+        ];
+        popup.Prepare();
+        popup.Show();
+
+        using var screen = new SKBitmap(1600, 900);
+        using var sheet = new SKCanvas(screen);
+        var framesThatPainted = 0;
+        for (var frame = 0; frame < 60 && popup.State != ViewState.Shown; frame++)
+        {
+            var before = rings.Sum(ring => ring.Paintings);
+            engine.Step();
+            Renderer.Draw(sheet, whole: true);
+            if (rings.Sum(ring => ring.Paintings) == before) continue;
+            framesThatPainted++;
+            Assert.All(screen.Pixels, pixel => Assert.Equal(Screen.Background, pixel));
+        }
+
+        Assert.Equal(1, framesThatPainted);
+        Assert.Equal(ViewState.Shown, popup.State);
+        Assert.All(rings, ring => Assert.Equal(1, ring.Paintings));
+    });
+
     /// <summary>Light, and see-through stripes and studs across every band of a large copy.</summary>
     private static void PaintWall(SKCanvas canvas, SKRect rect)
     {

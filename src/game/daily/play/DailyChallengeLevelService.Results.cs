@@ -82,7 +82,11 @@ public sealed partial class DailyChallengeLevelService
 
     private void ShowWinPopup()
     {
-        new DailyChallengeWinPopup(this).Show();
+        var popup = new DailyChallengeWinPopup(this);
+
+        // So that the frame which paints its rays draws nothing of it over the whole window.
+        popup.Prepare();
+        popup.Show();
         Playfield.Marks.OnLevelEnded();
     }
 

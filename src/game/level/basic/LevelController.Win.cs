@@ -53,6 +53,9 @@ public sealed partial class LevelController
             PressGuard.OncePerDoubleClick(() => StartRoutine(WinShare.ShareRoutine(screen, popup)));
         popup.NextButton.OnClick = () => GameEvents.Send(UiEvents.NextLevelClick);
         if (piecesPaid > 0) ShowPuzzlePieces(popup);
+
+        // So that the frame which paints its rays and photo draws nothing of it over the whole window.
+        popup.Prepare();
         popup.Show();
     }
 
