@@ -9,8 +9,8 @@ public class Popup(string? name = null) : View(name)
 
     /// <summary>
     /// Puts the popup on its layer unseen, where it starts and paints its artwork in the next frame, so that the frame
-    /// that first draws it has neither to do. Shown before that, it waits out of sight until the frame after the
-    /// painting. Whoever prepares a popup destroys it if it is not shown after all.
+    /// that first draws it has neither to do. Shown before that, it is open but waits at the start of its transition
+    /// until the frame after the painting. Whoever prepares a popup destroys it if it is not shown after all.
     /// </summary>
     public void Prepare()
     {
@@ -26,10 +26,8 @@ public class Popup(string? name = null) : View(name)
         if (unseen)
         {
             // Other popups may have come up since it was prepared.
-            unseen = false;
+            (unseen, Visible, waitsForPainting) = (false, true, !painted && !instantly);
             Parent?.Add(this);
-            if (painted || instantly) Visible = true;
-            else waitsForPainting = true;
         }
         else if (Parent is null && !IsDestroyed)
         {
@@ -57,7 +55,6 @@ public class Popup(string? name = null) : View(name)
 
         // A frame that paints the artwork draws nothing of it.
         yield return Wait.NextFrame;
-        painted = true;
-        if (waitsForPainting) (waitsForPainting, Visible) = (false, true);
+        (painted, waitsForPainting) = (true, false);
     }
 }
