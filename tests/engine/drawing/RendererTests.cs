@@ -8,11 +8,8 @@ public class RendererTests
     [Fact]
     public void DrawingOnlyWhatChangedGivesThePictureOfAWholeDraw() => TestEngine.Test(engine =>
     {
-        engine.Resize(400, 225);
+        var (canvas, texture) = SmallScreenOverPicture(engine, new(1200, 700));
         var random = new Random(1);
-        var canvas = Scenes.Add(new Canvas());
-        var texture = Texture.Paint(4, 4, sheet => sheet.Clear(SKColors.Teal), opaque: true);
-        canvas.Add(new Image { Size = new(1200, 700), Texture = texture });
         var boxes = Enumerable.Range(0, 12).Select(_ => canvas.Add(new Box { Size = new(200, 120) })).ToArray();
         Action<Box>[] changes =
         [
@@ -47,10 +44,7 @@ public class RendererTests
     [Fact]
     public void ManySmallChangesFarApartAreRedrawnAroundThemselves() => TestEngine.Test(engine =>
     {
-        engine.Resize(400, 225);
-        var canvas = Scenes.Add(new Canvas());
-        var texture = Texture.Paint(4, 4, sheet => sheet.Clear(SKColors.Teal), opaque: true);
-        canvas.Add(new Image { Size = new(1600, 900), Texture = texture });
+        var (canvas, _) = SmallScreenOverPicture(engine, new(1600, 900));
 
         // Two rows of dots along the top and the bottom edges: more of them than a frame keeps areas.
         var dots = Enumerable.Range(0, 12)
@@ -78,10 +72,7 @@ public class RendererTests
     [Fact]
     public void WhatOpaqueBoxesHideIsLeftOutWithoutChangingAPixel() => TestEngine.Test(engine =>
     {
-        engine.Resize(400, 225);
-        var canvas = Scenes.Add(new Canvas());
-        var texture = Texture.Paint(4, 4, sheet => sheet.Clear(SKColors.Teal), opaque: true);
-        canvas.Add(new Image { Size = new(1600, 900), Texture = texture });
+        var (canvas, _) = SmallScreenOverPicture(engine, new(1600, 900));
         (Vector2 Position, Vector2 Size)[] places =
         [
             (new(-400.3f, 100.6f), new(200, 120)),  // under the first cover
@@ -135,6 +126,16 @@ public class RendererTests
         using var decoded = Texture.Decode(file.AsSpan(0, file.Length * percentOfFile / 100));
         Assert.Equal(decodes ? width : null, decoded?.Width);
     });
+
+    /// <summary>A 400 × 225 window whose canvas lies over an opaque picture of the given size.</summary>
+    private static (Canvas Canvas, Texture Picture) SmallScreenOverPicture(TestEngine engine, Vector2 size)
+    {
+        engine.Resize(400, 225);
+        var canvas = Scenes.Add(new Canvas());
+        var picture = Texture.Paint(4, 4, sheet => sheet.Clear(SKColors.Teal), opaque: true);
+        canvas.Add(new Image { Size = size, Texture = picture });
+        return (canvas, picture);
+    }
 
     private sealed class CountedBox : Box
     {
