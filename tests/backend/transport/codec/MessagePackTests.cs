@@ -135,10 +135,60 @@ public class MessagePackTests
         Assert.Equal("b", MessagePackDeserializer.Parse(stream));
     }
 
+    [Fact]
+    public void ReadsOneValueFromAStreamThatStaysOpen()
+    {
+        byte[] first = [.. Encode(new() { ["a"] = new object?[] { "x", 1.5, new byte[] { 7 } } })];
+        using var stream = new OpenStream([.. first, .. Hex("A1 62")]);
+
+        Assert.Equal(first, Encode((CorvelObject)MessagePackDeserializer.Parse(stream)!));
+        Assert.Equal("b", MessagePackDeserializer.Parse(stream));
+        Assert.Throws<InvalidDataException>(() => MessagePackDeserializer.Parse(new MemoryStream(Hex("92 01"))));
+    }
+
     private static byte[] EncodeValue(object? value) => Encode(new() { [""] = value })[2..];
 
     private sealed record Point(int X) : ICorvelObjectConvertable
     {
         public CorvelObject ConvertToCorvelObject() => new() { ["x"] = X };
+    }
+
+    /// <summary>A connection's stream: it cannot seek, and a read past what has come would wait, so it fails.</summary>
+    private sealed class OpenStream(byte[] bytes) : Stream
+    {
+        private int position;
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => false;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            if (position == bytes.Length) throw new InvalidOperationException("Read past the value, and would wait.");
+            var length = Math.Min(count, bytes.Length - position);
+            Array.Copy(bytes, position, buffer, offset, length);
+            position += length;
+            return length;
+        }
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }
