@@ -40,7 +40,7 @@ public sealed class MessagePackSerializerNonAlloc
             case float number: Put(ref buffer, Code.Float32, Big.GetBytes(number)); break;
             case double number: Put(ref buffer, Code.Float64, Big.GetBytes(number)); break;
             case ICorvelObjectConvertable record: Write(ref buffer, record.ConvertToCorvelObject(), depth); break;
-            case Dictionary<string, object?> message: WriteMessage(ref buffer, message, Deeper(depth)); break;
+            case CorvelObject message: WriteMessage(ref buffer, message, Deeper(depth)); break;
             case IDictionary map: WriteMap(ref buffer, map, Deeper(depth)); break;
             case IList list: WriteArray(ref buffer, list, Deeper(depth)); break;
             case ulong number: Put(ref buffer, Code.UInt64, Big.GetBytes(number)); break;
@@ -56,7 +56,7 @@ public sealed class MessagePackSerializerNonAlloc
         ? depth + 1
         : throw new NotSupportedException($"A message is nested deeper than {WireLimits.MaxNesting} levels.");
 
-    private void WriteMessage(ref byte[] buffer, Dictionary<string, object?> message, int depth)
+    private void WriteMessage(ref byte[] buffer, CorvelObject message, int depth)
     {
         WriteCount(ref buffer, message.Count, Code.FixMap, Code.Map16, Code.Map32);
         foreach (var (key, value) in message)
