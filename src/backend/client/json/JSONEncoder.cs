@@ -1,46 +1,59 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Text;
+using Quenza.Framework;
 
 namespace Quenza;
 
 /// <summary>Writes a value tree as compact JSON. What has no JSON form, records included, becomes null.</summary>
 internal static class JSONEncoder
 {
-    public static string Encode(object? value) => new StringBuilder().AppendValue(value).ToString();
+    // The characters that JSON does not let stand in a string.
+    private static readonly SearchValues<char> Escaped =
+        SearchValues.Create([.. Enumerable.Range(0, ' ').Select(code => (char)code), '"', '\\']);
 
-    private static StringBuilder AppendValue(this StringBuilder json, object? value) => value switch
+    /// <param name="masked">Whether to write secrets as the mask, as a log must.</param>
+    public static string Encode(object? value, bool masked = false) =>
+        new StringBuilder().AppendValue(value, masked).ToString();
+
+    private static StringBuilder AppendValue(this StringBuilder json, object? value, bool masked) => value switch
     {
-        IDictionary<string, object?> entries => json.AppendObject(entries),
-        string text => json.AppendText(text),
+        IDictionary<string, object?> entries => json.AppendObject(entries, masked),
+        string text => json.AppendText(masked ? SecretMask.ApplyWithin(text) : text),
         char letter => json.AppendText([letter]),
-        IEnumerable items => json.AppendArray(items),
+        IEnumerable items => json.AppendArray(items, masked),
         IConvertible primitive when value.GetType().IsPrimitive =>
             json.Append(primitive.ToString(CultureInfo.InvariantCulture).ToLowerInvariant()),
         _ => json.Append("null"),
     };
 
-    private static StringBuilder AppendObject(this StringBuilder json, IDictionary<string, object?> entries)
+    private static StringBuilder AppendObject(this StringBuilder json, IDictionary<string, object?> entries, bool masked)
     {
         json.Append('{');
         var separator = "";
+        var attributeKey = masked && entries.TryGetValue("key", out var stored) ? stored : null;
         foreach (var (key, value) in entries)
         {
             // Readers of this form expect "param"; the writer has always renamed that one key.
-            json.Append(separator).AppendText(key == "params" ? "param" : key).Append(':').AppendValue(value);
+            json.Append(separator).AppendText(key == "params" ? "param" : key).Append(':');
+            if (masked && value is not null && SecretMask.IsSecretMember(key, attributeKey))
+                json.AppendText(SecretMask.Mask);
+            else
+                json.AppendValue(value, masked);
             separator = ",";
         }
 
         return json.Append('}');
     }
 
-    private static StringBuilder AppendArray(this StringBuilder json, IEnumerable items)
+    private static StringBuilder AppendArray(this StringBuilder json, IEnumerable items, bool masked)
     {
         json.Append('[');
         var separator = "";
         foreach (var item in items)
         {
-            json.Append(separator).AppendValue(item);
+            json.Append(separator).AppendValue(item, masked);
             separator = ",";
         }
 
@@ -50,13 +63,13 @@ internal static class JSONEncoder
     private static StringBuilder AppendText(this StringBuilder json, ReadOnlySpan<char> text)
     {
         json.Append('"');
-        foreach (var letter in text)
+        while (text.IndexOfAny(Escaped) is var next and >= 0)
         {
-            if (Escape(letter) is { } escape) json.Append(escape);
-            else json.Append(letter);
+            json.Append(text[..next]).Append(Escape(text[next]));
+            text = text[(next + 1)..];
         }
 
-        return json.Append('"');
+        return json.Append(text).Append('"');
     }
 
     /// <summary>The escape that JSON demands for a character, or null when it may stand as it is.</summary>
