@@ -2,7 +2,6 @@ using Quenza;
 using Quenza.Corvel;
 using Quenza.Corvel.Api;
 using Quenza.Engine;
-using Quenza.Framework;
 
 namespace SecondLook;
 
@@ -41,7 +40,7 @@ public sealed partial class Server
     private void ProcessCorvelMessage(string messageType, string errorCode, CorvelObject? data, int requestID)
     {
         Log.Info($"<color=cyan>[ServerService]: </color>ProcessCorvelMessage - {messageType} => "
-            + $"ErrorCode: {errorCode} - Data: {SecretMask.Apply(data?.ToJSONString())}");
+            + $"ErrorCode: {errorCode} - Data: {data?.ToMaskedJSONString()}");
         data ??= [];
         EventController.Invoke(EventMessage.OnServerResponse, messageType, errorCode, data, requestID);
         switch (messageType)

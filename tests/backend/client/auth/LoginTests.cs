@@ -143,7 +143,10 @@ public class LoginTests : BackendTest
     [Fact]
     public void No_secret_reaches_the_log_or_analytics()
     {
-        var secrets = Json("""{"uid":"u","password":"secret-issued","nested":[{"token":"secret-token"}]}""");
+        var secrets = Json("""
+            {"uid":"u","password":"secret-issued","nested":[{"token":"secret-token"}],
+             "deep":{"token":{"value":"secret-deep"}},"list":{"password":["secret-list"]}}
+            """);
         Ask("waits", secrets);
         Auth.LoginRequested += () => Context.CreateRequest("along").Request();
         LogIn();
