@@ -86,6 +86,7 @@ public sealed partial class CorvelClient
 
     private void TraceRequest(string format, CorvelObject message)
     {
-        if (logger.IsEnabled(LogLevel.Trace)) logger.LogTrace(format, message.ToMaskedJSONString());
+        if (logger.IsEnabled(LogLevel.Trace))
+            BackgroundLog.Write(() => logger.LogTrace(format, message.ToMaskedJSONString()));
     }
 }

@@ -39,8 +39,9 @@ public sealed partial class Server
 
     private void ProcessCorvelMessage(string messageType, string errorCode, CorvelObject? data, int requestID)
     {
-        Log.Info($"<color=cyan>[ServerService]: </color>ProcessCorvelMessage - {messageType} => "
-            + $"ErrorCode: {errorCode} - Data: {data?.ToMaskedJSONString()}");
+        var received = data;
+        BackgroundLog.Write(() => Log.Info($"<color=cyan>[ServerService]: </color>ProcessCorvelMessage - {messageType} => "
+            + $"ErrorCode: {errorCode} - Data: {received?.ToMaskedJSONString()}"));
         data ??= [];
         EventController.Invoke(EventMessage.OnServerResponse, messageType, errorCode, data, requestID);
         switch (messageType)
