@@ -13,14 +13,25 @@ internal static class JSONEncoder
     private static readonly SearchValues<char> Escaped =
         SearchValues.Create([.. Enumerable.Range(0, ' ').Select(code => (char)code), '"', '\\']);
 
-    /// <param name="masked">Whether to write secrets as the mask, as a log must.</param>
-    public static string Encode(object? value, bool masked = false) =>
-        new StringBuilder().AppendValue(value, masked).ToString();
+    /// <param name="masked">Whether to write the text for a log: with secrets masked, and cut where it gets long.</param>
+    public static string Encode(object? value, bool masked = false)
+    {
+        var json = new StringBuilder();
+        try
+        {
+            return json.AppendValue(value, masked).ToString();
+        }
+        catch (LogText.TooLong)
+        {
+            return json.ToString(0, LogText.MaxCharacters) + LogText.Cut;
+        }
+    }
 
     private static StringBuilder AppendValue(this StringBuilder json, object? value, bool masked) => value switch
     {
         IDictionary<string, object?> entries => json.AppendObject(entries, masked),
-        string text => json.AppendText(masked ? SecretMask.ApplyWithin(text) : text),
+        string text when masked => json.AppendText(LogText.Mask(text)).Checked(),
+        string text => json.AppendText(text),
         char letter => json.AppendText([letter]),
         IEnumerable items => json.AppendArray(items, masked),
         IConvertible primitive when value.GetType().IsPrimitive =>
@@ -41,6 +52,7 @@ internal static class JSONEncoder
                 json.AppendText(SecretMask.Mask);
             else
                 json.AppendValue(value, masked);
+            if (masked) json.Checked();
             separator = ",";
         }
 
@@ -54,10 +66,17 @@ internal static class JSONEncoder
         foreach (var item in items)
         {
             json.Append(separator).AppendValue(item, masked);
+            if (masked) json.Checked();
             separator = ",";
         }
 
         return json.Append(']');
+    }
+
+    private static StringBuilder Checked(this StringBuilder json)
+    {
+        LogText.Check(json.Length);
+        return json;
     }
 
     private static StringBuilder AppendText(this StringBuilder json, ReadOnlySpan<char> text)

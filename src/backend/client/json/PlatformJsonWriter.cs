@@ -20,13 +20,23 @@ internal static class PlatformJsonWriter
         SkipValidation = true,
     };
 
-    /// <param name="masked">Whether to write secrets as the mask, as a log must.</param>
+    /// <param name="masked">Whether to write the text for a log: with secrets masked, and cut where it gets long.</param>
     /// <exception cref="NotSupportedException">A value has no form on the wire, or is nested too deeply.</exception>
     public static string Write(CorvelObject message, bool masked = false)
     {
         var bytes = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(bytes, Options)) Write(writer, message, masked, depth: 0);
-        return Encoding.UTF8.GetString(bytes.WrittenSpan);
+        using var writer = new Utf8JsonWriter(bytes, Options);
+        try
+        {
+            Write(writer, message, masked, depth: 0);
+        }
+        catch (LogText.TooLong)
+        {
+        }
+
+        writer.Flush();
+        var text = Encoding.UTF8.GetString(bytes.WrittenSpan);
+        return masked && text.Length > LogText.MaxCharacters ? text[..LogText.MaxCharacters] + LogText.Cut : text;
     }
 
     private static void Write(Utf8JsonWriter writer, object? value, bool masked, int depth)
@@ -34,7 +44,7 @@ internal static class PlatformJsonWriter
         switch (value)
         {
             case null: writer.WriteNullValue(); break;
-            case string text: writer.WriteStringValue(masked ? SecretMask.ApplyWithin(text) : text); break;
+            case string text: writer.WriteStringValue(masked ? LogText.Mask(text) : text); break;
             case int number: writer.WriteNumberValue(number); break;
             case long number: writer.WriteNumberValue(number); break;
             case bool flag: writer.WriteBooleanValue(flag); break;
@@ -82,6 +92,7 @@ internal static class PlatformJsonWriter
                 writer.WriteStringValue(SecretMask.Mask);
             else
                 Write(writer, value, masked, depth);
+            if (masked) Check(writer);
         }
 
         writer.WriteEndObject();
@@ -90,9 +101,18 @@ internal static class PlatformJsonWriter
     private static void WriteArray(Utf8JsonWriter writer, IList list, bool masked, int depth)
     {
         writer.WriteStartArray();
-        foreach (var item in list) Write(writer, item, masked, depth);
+        foreach (var item in list)
+        {
+            Write(writer, item, masked, depth);
+            if (masked) Check(writer);
+        }
+
         writer.WriteEndArray();
     }
+
+    // A character takes three bytes at most, so no text that the log keeps whole is cut.
+    private static void Check(Utf8JsonWriter writer) =>
+        LogText.Check((writer.BytesCommitted + writer.BytesPending) / 3);
 
     private static string Key(object? key) => key as string
         ?? throw new NotSupportedException($"A {key?.GetType()} cannot be the name of a member in JSON.");

@@ -154,6 +154,7 @@ public class LoginTests : BackendTest
         Platform.Run(() => Auth.ClaimRestoreToken("secret-restore", null));
         Peer.Next("auth.restore").Reply("wrongToken", secrets);
         Settle();
+        Platform.Until(() => Platform.Log.Has("auth.restore wrongToken {"));
 
         var reported = Platform.Analytics.Events.Select(report => report.Properties.ToPlatformJSONString());
         Assert.Contains("***", Assert.Single(Platform.Analytics.Named("ErrorCode not ok")).SafeGetString("data"));

@@ -105,6 +105,21 @@ public class CorvelObjectTests
     }
 
     [Fact]
+    public void The_log_text_of_a_huge_message_stops_where_no_log_would_keep_the_line()
+    {
+        var numbers = new CorvelObject { ["n"] = Enumerable.Range(0, 1_000_000).Cast<object?>().ToList() };
+        var text = new CorvelObject { ["ckey"] = "secret-key", ["t"] = new string('x', 3 * LogText.MaxCharacters) };
+
+        foreach (var logged in new[] { numbers, text }.SelectMany(m => new[] { m.ToMaskedJSONString(), m.ToMaskedString() }))
+        {
+            Assert.Equal(LogText.MaxCharacters + 1, logged.Length);
+            Assert.EndsWith(LogText.Cut, logged);
+        }
+
+        Assert.StartsWith("""{"ckey":"***","t":"xx""", text.ToMaskedJSONString());
+    }
+
+    [Fact]
     public void The_type_converter_converts_lists_element_by_element_and_lets_failures_through()
     {
         Assert.Equal([1, 2, 4], TypeConverter.Convert<List<int>>(new List<object?> { 1, "2", 3.5f }));
