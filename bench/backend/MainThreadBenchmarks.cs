@@ -73,7 +73,7 @@ public class MainThreadBenchmarks
         peer.Dispose();
     }
 
-    /// <summary>The engine, once for the process, on the thread that runs the benchmarks, with the game's log file.</summary>
+    /// <summary>The engine, once for the process, with the game's log file.</summary>
     private static LogFile StartEngine()
     {
         Application.Start(new AppEnvironment { DataPath = Directory.CreateTempSubdirectory("bench-").FullName });
@@ -104,7 +104,7 @@ public class MainThreadBenchmarks
         Frames(until: () => MainThread.HasPendingWork, step: false);
     }
 
-    /// <summary>What the frame spends on a large reply that has arrived: its callbacks and the game's log line.</summary>
+    /// <summary>What the frame spends on a large reply that has arrived: its callback and the game's line.</summary>
     [Benchmark]
     public void Receive()
     {

@@ -8,7 +8,8 @@ public sealed class LogFile : IDisposable
     private const int MaxBytes = 1024 * 1024;
 
     // Masked by the file's own writer, because a long line takes a while and the main thread writes most of them.
-    private readonly BoundedLineFile file = new(Path.Combine(Application.DataPath, "game.log"), MaxBytes, SecretMask.Apply);
+    private readonly BoundedLineFile file =
+        new(Path.Combine(Application.DataPath, "game.log"), MaxBytes, SecretMask.Apply);
 
     public LogFile() => Log.MessageReceived += Write;
 

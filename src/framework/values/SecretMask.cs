@@ -26,7 +26,8 @@ public static partial class SecretMask
         $$"""
         (?: {{Text}} (?:\k<escape>")?
           | -?\d[\d.e+-]*
-          | (?<open>[\[{]) (?> {{Text}} (?:\k<escape>")? | (?<open>[\[{]) | (?<-open>[\]}]) | (?!\k<escape>")[^\[\]{}] )*?
+          | (?<open>[\[{])
+            (?> {{Text}} (?:\k<escape>")? | (?<open>[\[{]) | (?<-open>[\]}]) | (?!\k<escape>")[^\[\]{}] )*?
             (?(open) \z | ) )
         """;
 

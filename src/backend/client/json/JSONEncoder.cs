@@ -13,7 +13,7 @@ internal static class JSONEncoder
     private static readonly SearchValues<char> Escaped =
         SearchValues.Create([.. Enumerable.Range(0, ' ').Select(code => (char)code), '"', '\\']);
 
-    /// <param name="masked">Whether to write the text for a log: with secrets masked, and cut where it gets long.</param>
+    /// <param name="masked">Whether to write the text for a log: secrets masked, and cut where it gets long.</param>
     public static string Encode(object? value, bool masked = false)
     {
         var json = new StringBuilder();
@@ -39,7 +39,8 @@ internal static class JSONEncoder
         _ => json.Append("null"),
     };
 
-    private static StringBuilder AppendObject(this StringBuilder json, IDictionary<string, object?> entries, bool masked)
+    private static StringBuilder AppendObject(
+        this StringBuilder json, IDictionary<string, object?> entries, bool masked)
     {
         json.Append('{');
         var separator = "";

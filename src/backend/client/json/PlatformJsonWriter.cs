@@ -20,7 +20,7 @@ internal static class PlatformJsonWriter
         SkipValidation = true,
     };
 
-    /// <param name="masked">Whether to write the text for a log: with secrets masked, and cut where it gets long.</param>
+    /// <param name="masked">Whether to write the text for a log: secrets masked, and cut where it gets long.</param>
     /// <exception cref="NotSupportedException">A value has no form on the wire, or is nested too deeply.</exception>
     public static string Write(CorvelObject message, bool masked = false)
     {

@@ -27,6 +27,6 @@ public partial class CorvelObject
     /// <summary>The form for logs, errors and analytics: JSON with passwords, tokens and keys masked.</summary>
     public string ToMaskedString() => PlatformJsonWriter.Write(this, masked: true);
 
-    /// <summary>The text of <see cref="ToJSONString"/> with passwords, tokens and keys masked, as a log needs it.</summary>
+    /// <summary>The text of <see cref="ToJSONString"/> with passwords, tokens and keys masked, for logs.</summary>
     public string ToMaskedJSONString() => JSONEncoder.Encode(this, masked: true);
 }

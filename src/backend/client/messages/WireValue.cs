@@ -5,7 +5,7 @@ using System.Reflection;
 
 namespace Quenza;
 
-/// <summary>What both forms of a message make of the values that are not their own, so that each fares the same.</summary>
+/// <summary>What both forms of a message make of values that are not their own, so that each fares the same.</summary>
 internal static class WireValue
 {
     private static readonly ConcurrentDictionary<Type, EntryReader?> GenericReaders = new();
@@ -21,7 +21,8 @@ internal static class WireValue
     }
 
     /// <summary>The entries of any dictionary, also of one that has only the generic interfaces.</summary>
-    public static bool TryGetEntries(object value, out int count, out IEnumerable<KeyValuePair<object?, object?>> entries)
+    public static bool TryGetEntries(
+        object value, out int count, out IEnumerable<KeyValuePair<object?, object?>> entries)
     {
         if (value is IDictionary map)
         {

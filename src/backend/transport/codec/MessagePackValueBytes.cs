@@ -66,7 +66,8 @@ internal static class MessagePackValueBytes
         // Grown as the bytes come, not as a length in them claims, so a false length costs no more than the stream.
         while (length < end)
         {
-            if (length == buffer.Length) Array.Resize(ref buffer, Math.Min(2 * buffer.Length, WireLimits.MaxMessageBytes));
+            if (length == buffer.Length)
+                Array.Resize(ref buffer, Math.Min(2 * buffer.Length, WireLimits.MaxMessageBytes));
             var read = stream.Read(buffer, length, Math.Min(end, buffer.Length) - length);
             if (read == 0) throw new InvalidDataException("The stream ends in the middle of a value.");
             length += read;

@@ -40,8 +40,8 @@ public sealed partial class Server
     private void ProcessCorvelMessage(string messageType, string errorCode, CorvelObject? data, int requestID)
     {
         var received = data;
-        BackgroundLog.Write(() => Log.Info($"<color=cyan>[ServerService]: </color>ProcessCorvelMessage - {messageType} => "
-            + $"ErrorCode: {errorCode} - Data: {received?.ToMaskedJSONString()}"));
+        BackgroundLog.Write(() => Log.Info($"<color=cyan>[ServerService]: </color>ProcessCorvelMessage - {messageType}"
+            + $" => ErrorCode: {errorCode} - Data: {received?.ToMaskedJSONString()}"));
         data ??= [];
         EventController.Invoke(EventMessage.OnServerResponse, messageType, errorCode, data, requestID);
         switch (messageType)

@@ -110,7 +110,9 @@ public class CorvelObjectTests
         var numbers = new CorvelObject { ["n"] = Enumerable.Range(0, 1_000_000).Cast<object?>().ToList() };
         var text = new CorvelObject { ["ckey"] = "secret-key", ["t"] = new string('x', 3 * LogText.MaxCharacters) };
 
-        foreach (var logged in new[] { numbers, text }.SelectMany(m => new[] { m.ToMaskedJSONString(), m.ToMaskedString() }))
+        var texts = new[] { numbers, text }.SelectMany(message => (string[])
+            [message.ToMaskedJSONString(), message.ToMaskedString()]);
+        foreach (var logged in texts)
         {
             Assert.Equal(LogText.MaxCharacters + 1, logged.Length);
             Assert.EndsWith(LogText.Cut, logged);

@@ -65,7 +65,10 @@ public class MessagePackTests
     {
         { 'A', "65" }, { (byte)200, "200" }, { DayOfWeek.Friday, "5" }, { 1.5m, "1.5" }, { 2UL, "2" },
         { new byte[] { 1, 200 }, "[1,200]" },
-        { new GenericOnly(new() { ["a"] = 1, ["b"] = new GenericOnly(new() { ["c"] = "d" }) }), """{"a":1,"b":{"c":"d"}}""" },
+        {
+            new GenericOnly(new() { ["a"] = 1, ["b"] = new GenericOnly(new() { ["c"] = "d" }) }),
+            """{"a":1,"b":{"c":"d"}}"""
+        },
         { new SortedList<string, int> { ["z"] = 1 }, """{"z":1}""" },
         { DateTime.UnixEpoch, null }, { new object(), null }, { new Uri("http://a"), null },
     };
