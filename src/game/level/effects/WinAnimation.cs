@@ -50,7 +50,7 @@ public sealed class WinAnimation : SceneObject
         Components = [events, new Animator(Clip)];
     }
 
-    public void SetUp(int differenceCount)
+    public void SetCompleteMarks(int differenceCount)
     {
         Active = false;
         starBox.DestroyChildren();

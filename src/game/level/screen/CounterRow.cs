@@ -27,7 +27,7 @@ public sealed class CounterRow : FitBox
         };
     }
 
-    public void SetUp(int differenceCount)
+    public void SetMarkContainer(int differenceCount)
     {
         DestroyChildren();
         Slots = [.. Enumerable.Range(0, differenceCount).Select(index => new CounterSlot(index))];
