@@ -67,7 +67,7 @@ public sealed class Mark : Polyline
     // The first of the leftmost points wins a tie.
     private int FindStartPoint() => Points.Index().MinBy(point => point.Item.X).Index;
 
-    /// <summary>Runs the spark round the outline, from the start point, for as long as the mark lives.</summary>
+    /// <summary>Runs the spark round the outline from the start point, lap after lap.</summary>
     private void HintRoutine(HintSpark runner)
     {
         var lap = Enumerable.Range(StartPointIndex + 1, Points.Count).Select(index => Points[index % Points.Count]);
