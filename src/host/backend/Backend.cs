@@ -6,12 +6,23 @@ namespace SecondLook.Host;
 /// <summary>The least of a Corvel server that the game needs, whichever transport a request came by.</summary>
 internal sealed class Backend(AuthRequests auth, AttributeRequests attributes, RemoteValues values, Action<string> log)
 {
+    /// <summary>The most bytes of one request, as it comes or unpacked. A player's attributes take a quarter.</summary>
+    public const int LargestRequest = 1024 * 1024;
+
+    /// <summary>The most requests of one batch. The client never puts more than five in one.</summary>
+    public const int LargestBatch = 32;
+
     private const int PushId = 0;
 
     /// <returns>The messages to send back, in order.</returns>
     public CorvelObject[] Answer(Session session, CorvelObject request)
     {
         string type = request["t"] as string ?? "";
+
+        // An id that had to be rounded could be that of another request, and one that reads as none that of a push.
+        if (IdOf(request) is not { } id)
+            return [Reply.Error(CorvelErrorCodes.PARAMS_WRONG).InEnvelope(type, PushId)];
+
         Reply reply;
         try
         {
@@ -23,9 +34,33 @@ internal sealed class Backend(AuthRequests auth, AttributeRequests attributes, R
             reply = Reply.Error(CorvelErrorCodes.SERVICE_OFFLINE);
         }
 
-        var answer = reply.InEnvelope(type, request.SafeGetValue("id", PushId));
+        var answer = reply.InEnvelope(type, id);
         return reply.Login is { } login ? [login.InEnvelope(CorvelMessageTypes.USER_LOGIN, PushId), answer] : [answer];
     }
+
+    /// <summary>Answers the requests of a batch in order, and stops when their sender has gone.</summary>
+    /// <param name="read">Gives the request in an item, or null for an item that holds none.</param>
+    public IEnumerable<CorvelObject> AnswerAll<T>(
+        Session session, IReadOnlyList<T> batch, Func<T, CorvelObject?> read, CancellationToken senderGone)
+    {
+        // Refused whole, a batch larger than the client ever sends cannot hold up the other players for long.
+        bool refused = batch.Count > LargestBatch;
+        foreach (var item in batch)
+        {
+            senderGone.ThrowIfCancellationRequested();
+            if (read(item) is not { } request)
+                continue;
+
+            foreach (var answer in refused ? [Refusal(request)] : Answer(session, request))
+                yield return answer;
+        }
+    }
+
+    private static int? IdOf(CorvelObject request) =>
+        request["id"] is { } id ? WireNumbers.AsInt(id) : PushId;
+
+    private static CorvelObject Refusal(CorvelObject request) =>
+        Reply.Error(Reply.BatchTooLarge).InEnvelope(request["t"] as string ?? "", IdOf(request) ?? PushId);
 
     private Reply Dispatch(Session session, string type, CorvelObject data)
     {

@@ -55,8 +55,8 @@ public sealed class WebSocketMessageReaderTests : IDisposable
         var far = await accepting;
         opened.Add(far);
 
-        var sender = WebSocket.CreateFromStream(new NetworkStream(near, ownsSocket: true), isServer: false, null, TimeSpan.Zero);
-        var receiver = WebSocket.CreateFromStream(new NetworkStream(far, ownsSocket: true), isServer: true, null, TimeSpan.Zero);
+        var sender = WebSocket.CreateFromStream(new NetworkStream(near), isServer: false, null, TimeSpan.Zero);
+        var receiver = WebSocket.CreateFromStream(new NetworkStream(far), isServer: true, null, TimeSpan.Zero);
         opened.Add(sender);
         opened.Add(receiver);
         return (sender, receiver);

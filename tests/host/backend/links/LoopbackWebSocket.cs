@@ -5,10 +5,10 @@ using System.Net.WebSockets;
 using Quenza;
 using Quenza.Corvel;
 
-namespace SecondLook.Bench;
+namespace SecondLook.Host.Tests;
 
-/// <summary>One WebSocket connection to the host, from a loopback address of its choosing, that sends what it likes.</summary>
-internal sealed class AttackClient : IDisposable
+/// <summary>A WebSocket link to the host, from a loopback address of its choice, that sends what it is told.</summary>
+internal sealed class LoopbackWebSocket : IDisposable
 {
     private const string ClientKey = "second-look";
 
@@ -17,14 +17,18 @@ internal sealed class AttackClient : IDisposable
     private readonly WebSocketMessageReader reader;
     private int lastId;
 
-    private AttackClient() => reader = new WebSocketMessageReader(socket);
+    private LoopbackWebSocket() => reader = new WebSocketMessageReader(socket);
 
-    public TimeSpan RegisteredIn { get; set; }
+    /// <summary>Why the host closed the connection, once it has.</summary>
+    public WebSocketCloseStatus? CloseStatus => socket.CloseStatus;
 
+    /// <param name="forwardedFor">The caller that the link claims to forward, as a proxy would.</param>
     /// <returns>Null when the host refuses the connection.</returns>
-    public static async Task<AttackClient?> Connect(Uri host, IPAddress from, CancellationToken cancellation)
+    public static async Task<LoopbackWebSocket?> Connect(
+        Uri host, IPAddress from, CancellationToken cancellation, string? forwardedFor = null)
     {
-        var client = new AttackClient();
+        var client = new LoopbackWebSocket();
+        if (forwardedFor is not null) client.socket.Options.SetRequestHeader("X-Forwarded-For", forwardedFor);
         using var invoker = new HttpMessageInvoker(new SocketsHttpHandler { ConnectCallback = FromAddress(from) });
         try
         {
@@ -42,13 +46,22 @@ internal sealed class AttackClient : IDisposable
         socket.SendAsync(frame, WebSocketMessageType.Binary, endOfMessage: true, cancellation);
 
     /// <summary>Sends one request and waits for its answer.</summary>
-    /// <returns>Its error code and how long it took; null when the connection ended first.</returns>
-    public async Task<(string ErrorCode, TimeSpan Took)?> Ask(
+    /// <returns>The answer and how long it took; null when the connection ended first.</returns>
+    public async Task<(CorvelObject Answer, TimeSpan Took)?> Ask(
         string type, CorvelObject data, CancellationToken cancellation)
     {
         var started = Stopwatch.GetTimestamp();
         var id = await SendRequest(type, data, cancellation);
-        return await AnswerTo(id, cancellation) is { } code ? (code, Stopwatch.GetElapsedTime(started)) : null;
+        return await AnswerTo(id, cancellation) is { } answer ? (answer, Stopwatch.GetElapsedTime(started)) : null;
+    }
+
+    /// <summary>An attribute of the account that the link is logged in to, as a number.</summary>
+    public async Task<int?> Attribute(string key, CancellationToken cancellation)
+    {
+        var attributes = await Ask("attr.getAll", [], cancellation);
+        var items = (attributes?.Answer["data"] as CorvelObject)?["data"] as List<object?> ?? [];
+        var item = items.OfType<CorvelObject>().FirstOrDefault(item => item["key"] as string == key);
+        return item?.SafeGetValue<int>("val");
     }
 
     public async Task<int> SendRequest(string type, CorvelObject data, CancellationToken cancellation)
@@ -58,25 +71,26 @@ internal sealed class AttackClient : IDisposable
         return id;
     }
 
-    public byte[] Request(string type, int id, CorvelObject data)
+    private byte[] Request(string type, int id, CorvelObject data)
     {
         data["ckey"] = ClientKey;
-        return WebSocketFrames.Write(codec, new CorvelObject { ["t"] = type, ["id"] = id, ["data"] = data }, 1 << 30);
+        var request = new CorvelObject { ["t"] = type, ["id"] = id, ["data"] = data };
+        return WebSocketFrames.Write(codec, request, MessageCodec.NeverPack);
     }
 
-    public byte[] Batch(IEnumerable<CorvelObject> requests) =>
-        WebSocketFrames.JoinBatch([.. requests.Select(request => WebSocketFrames.WriteMember(codec, request, 1 << 30))]);
+    public byte[] Batch(IEnumerable<CorvelObject> requests) => WebSocketFrames.JoinBatch(
+        [.. requests.Select(request => WebSocketFrames.WriteMember(codec, request, MessageCodec.NeverPack))]);
 
     /// <summary>Reads until the answer with that id comes.</summary>
-    /// <returns>Its error code; null when the connection ended first.</returns>
-    public async Task<string?> AnswerTo(int id, CancellationToken cancellation)
+    /// <returns>Null when the connection ended first.</returns>
+    public async Task<CorvelObject?> AnswerTo(int id, CancellationToken cancellation)
     {
         try
         {
             while (await reader.ReadAsync(cancellation) is { } frame)
             {
                 if (WebSocketFrames.Read(codec, frame) is { } answer && answer.SafeGetValue("id", 0) == id)
-                    return answer.SafeGetString("errorCode");
+                    return answer;
             }
         }
         catch (WebSocketException)
