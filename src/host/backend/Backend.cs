@@ -17,12 +17,11 @@ internal sealed class Backend(AuthRequests auth, AttributeRequests attributes, R
     /// <returns>The messages to send back, in order.</returns>
     public CorvelObject[] Answer(Session session, CorvelObject request)
     {
-        string type = request["t"] as string ?? "";
-
         // An id that had to be rounded could be that of another request, and one that reads as none that of a push.
         if (IdOf(request) is not { } id)
-            return [Reply.Error(CorvelErrorCodes.PARAMS_WRONG).InEnvelope(type, PushId)];
+            return [Refuse(request, CorvelErrorCodes.PARAMS_WRONG)];
 
+        string type = TypeOf(request);
         Reply reply;
         try
         {
@@ -51,16 +50,19 @@ internal sealed class Backend(AuthRequests auth, AttributeRequests attributes, R
             if (read(item) is not { } request)
                 continue;
 
-            foreach (var answer in refused ? [Refusal(request)] : Answer(session, request))
+            foreach (var answer in refused ? [Refuse(request, Reply.TooManyRequests)] : Answer(session, request))
                 yield return answer;
         }
     }
 
-    private static int? IdOf(CorvelObject request) =>
-        request["id"] is { } id ? WireNumbers.AsInt(id) : PushId;
+    /// <summary>The answer to a request that is turned away before it is looked at.</summary>
+    public static CorvelObject Refuse(CorvelObject request, string code) =>
+        Reply.Error(code).InEnvelope(TypeOf(request), IdOf(request) ?? PushId);
 
-    private static CorvelObject Refusal(CorvelObject request) =>
-        Reply.Error(Reply.BatchTooLarge).InEnvelope(request["t"] as string ?? "", IdOf(request) ?? PushId);
+    private static string TypeOf(CorvelObject request) => request["t"] as string ?? "";
+
+    /// <returns>Null for an id that is not a whole number.</returns>
+    private static int? IdOf(CorvelObject request) => request["id"] is { } id ? WireNumbers.AsInt(id) : PushId;
 
     private Reply Dispatch(Session session, string type, CorvelObject data)
     {

@@ -16,13 +16,14 @@ public sealed class GreedyClientTests : IAsyncDisposable
     private readonly CancellationTokenSource patience = new(Eventually.Patience);
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task AMessageOverTheLimitIsRefusedWithACloseThatSaysSo(bool packed)
+    [InlineData(false, 1)]
+    [InlineData(false, 8 * Backend.LargestRequest)]
+    [InlineData(true, 1)]
+    public async Task AMessageOverTheLimitIsRefusedWithACloseThatSaysSo(bool packed, int over)
     {
         using var bystander = await Connect();
         using var sender = await Connect();
-        var large = new byte[Backend.LargestRequest + 1];
+        var large = new byte[Backend.LargestRequest + over];
 
         _ = sender.Send(packed ? [0xAA, 0xBB, .. new CorvelMessageCompressor().Compress(large)] : large, default);
 
@@ -52,9 +53,9 @@ public sealed class GreedyClientTests : IAsyncDisposable
 
     [Theory]
     [InlineData("WebSocket", Backend.LargestBatch, "ok", Backend.LargestBatch)]
-    [InlineData("WebSocket", Backend.LargestBatch + 1, "batchTooLarge", 1)]
+    [InlineData("WebSocket", Backend.LargestBatch + 1, "tooManyRequests", 1)]
     [InlineData("HTTP", Backend.LargestBatch, "ok", Backend.LargestBatch)]
-    [InlineData("HTTP", Backend.LargestBatch + 1, "batchTooLarge", 1)]
+    [InlineData("HTTP", Backend.LargestBatch + 1, "tooManyRequests", 1)]
     public async Task ABatchOverTheCapIsRefusedRequestByRequest(string link, int size, string code, int level)
     {
         var writes = Enumerable.Range(1, size).Select(id => new CorvelObject
