@@ -11,7 +11,7 @@ internal sealed class Backend(AuthRequests auth, AttributeRequests attributes, R
     /// <returns>The messages to send back, in order.</returns>
     public CorvelObject[] Answer(Session session, CorvelObject request)
     {
-        string type = request["t"] as string ?? "";
+        string type = TypeOf(request);
         Reply reply;
         try
         {
@@ -23,9 +23,17 @@ internal sealed class Backend(AuthRequests auth, AttributeRequests attributes, R
             reply = Reply.Error(CorvelErrorCodes.SERVICE_OFFLINE);
         }
 
-        var answer = reply.InEnvelope(type, request.SafeGetValue("id", PushId));
+        var answer = reply.InEnvelope(type, IdOf(request));
         return reply.Login is { } login ? [login.InEnvelope(CorvelMessageTypes.USER_LOGIN, PushId), answer] : [answer];
     }
+
+    /// <summary>The answer to a request that is turned away before it is looked at.</summary>
+    public static CorvelObject Refuse(CorvelObject request, string code) =>
+        Reply.Error(code).InEnvelope(TypeOf(request), IdOf(request));
+
+    private static string TypeOf(CorvelObject request) => request["t"] as string ?? "";
+
+    private static int IdOf(CorvelObject request) => request.SafeGetValue("id", PushId);
 
     private Reply Dispatch(Session session, string type, CorvelObject data)
     {

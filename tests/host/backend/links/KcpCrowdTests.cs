@@ -1,0 +1,96 @@
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Time.Testing;
+using Quenza;
+using Quenza.Corvel;
+
+namespace SecondLook.Host.Tests;
+
+/// <summary>However much one KCP peer asks, or however many connect and say nothing, the others are served.</summary>
+public sealed class KcpCrowdTests : IAsyncDisposable
+{
+    private const string ClientKey = "second-look";
+
+    // The clock stands still, so that no silent peer is let go for its silence.
+    private readonly TestHost host = new(clock: new FakeTimeProvider());
+
+    [Fact]
+    public async Task RequestsBeyondWhatAPeerMayQueueAreRefusedAndAllTheOthersAnswered()
+    {
+        const int Requests = 400;
+        using var client = await Connect();
+        List<CorvelObject> answers;
+
+        // The registration waits for the database, and the pings wait behind it, so the refusals come first.
+        using (HoldTheDatabase())
+        {
+            client.Send(KcpHeader.Data, BareKcpClient.Request("auth.registerAndLogin", 1, ClientKey));
+            for (int id = 2; id <= Requests; id++)
+                client.Send(KcpHeader.Data, BareKcpClient.Request(HttpTransport.PingType, id));
+
+            answers = await client.Responses(Requests - KcpPeer.MostWaitingRequests - 1);
+            Assert.All(answers, answer => Assert.Equal(Reply.TooManyRequests, answer["errorCode"]));
+        }
+
+        // A push of the login comes with the registration's answer.
+        answers.AddRange(await client.Responses(Requests + 1 - answers.Count));
+        var byId = answers.Where(answer => answer["t"] is not CorvelMessageTypes.USER_LOGIN)
+            .ToDictionary(answer => answer.SafeGetValue("id", 0), answer => answer["errorCode"]);
+        Assert.Equal(Enumerable.Range(1, Requests), byId.Keys.Order());
+        int taken = byId.Values.Count(code => code is CorvelErrorCodes.OK);
+        Assert.InRange(taken, KcpPeer.MostWaitingRequests, KcpPeer.MostWaitingRequests + 1);
+        Assert.All(byId, answer => Assert.Equal(answer.Key <= taken ? CorvelErrorCodes.OK : Reply.TooManyRequests, answer.Value));
+    }
+
+    [Fact]
+    public async Task PeersThatNeverAskedAnythingGiveWayToANewPlayer()
+    {
+        using var player = await Connect();
+        await Ping(player);
+        var silent = Enumerable.Range(1, KcpListener.MostPeers - 1).Select(_ => new BareKcpClient(host)).ToList();
+        try
+        {
+            silent.ForEach(peer => peer.Send(KcpHeader.Handshake));
+            await Task.WhenAll(silent.Select(async peer => Assert.Equal(KcpHeader.Handshake, await peer.Next())));
+
+            using var newcomer = await Connect();
+
+            await Eventually.Holds(() => silent.Any(peer => peer.Pump().Any(got => got.Header == KcpHeader.Disconnect)));
+            await Ping(player);
+        }
+        finally
+        {
+            silent.ForEach(peer => peer.Dispose());
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await host.DisposeAsync();
+        Assert.Empty(host.Log);
+    }
+
+    private async Task<BareKcpClient> Connect()
+    {
+        var client = new BareKcpClient(host);
+        Assert.Equal(KcpHeader.Handshake, await client.Exchange(KcpHeader.Handshake));
+        return client;
+    }
+
+    private static async Task Ping(BareKcpClient client)
+    {
+        client.Send(KcpHeader.Data, BareKcpClient.Request(HttpTransport.PingType, 1));
+        Assert.Equal(CorvelErrorCodes.OK, (await client.Responses(1))[0]["errorCode"]);
+    }
+
+    private SqliteConnection HoldTheDatabase()
+    {
+        Directory.CreateDirectory(host.DataFolder);
+        var holder = new SqliteConnection(
+            $"Data Source={Path.Combine(host.DataFolder, HostDatabase.FileName)};Pooling=False");
+        holder.Open();
+        using var begin = holder.CreateCommand();
+        begin.CommandText = "BEGIN EXCLUSIVE";
+        begin.ExecuteNonQuery();
+        return holder;
+    }
+}
