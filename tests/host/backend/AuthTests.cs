@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Time.Testing;
 
 namespace SecondLook.Host.Tests;
 
@@ -84,5 +85,25 @@ public sealed class AuthTests
         Assert.Equal("loginDataWrong", await thief.ErrorCode("auth.bind", ontoVictim));
         var owner = await victim.Send("auth.exists", new { provider = "fb", login = max.Id });
         Assert.True((bool?)owner["data"]!["isSame"]);
+    }
+
+    [Fact]
+    public async Task EachAddressMayRegisterOnlySoManyAccountsAtATime()
+    {
+        var clock = new FakeTimeProvider();
+        await using var host = new TestHost(clock: clock);
+        using var neighbour = CallerAt.Client(IPAddress.Parse("127.0.0.2"), host.Running.Address);
+        using var behindTheProxy = new HttpClient { BaseAddress = host.Running.Address };
+        behindTheProxy.DefaultRequestHeaders.Add("X-Forwarded-For", "203.0.113.9, 198.51.100.7");
+
+        for (int account = 0; account < AuthRequests.RegistrationsAtOnce; account++)
+            await PostingClient.Register(host);
+        Assert.Equal("tooManyRequests", await new PostingClient(host).ErrorCode("auth.registerAndLogin"));
+
+        await PostingClient.Register(host, neighbour);
+        await PostingClient.Register(host, behindTheProxy);
+        clock.Advance(AuthRequests.RegistrationRenewal);
+        await PostingClient.Register(host);
+        Assert.Equal("tooManyRequests", await new PostingClient(host).ErrorCode("auth.registerAndLogin"));
     }
 }

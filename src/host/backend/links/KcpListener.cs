@@ -48,7 +48,8 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
         }
         else if (KcpPeer.Accept(segments, SenderTo(sender), clock, MakeRoom, Refusal()) is { } peer)
         {
-            var entry = (peer, Serve(peer));
+            var session = new Session { Caller = CallerAddress.Of((sender as IPEndPoint)?.Address) };
+            var entry = (peer, Serve(peer, session));
             peers[sender] = entry;
             newcomers.Enqueue((sender, peer));
             // Another peer may have taken the address by then.
@@ -86,13 +87,15 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
         return (link, frame) =>
         {
             if (KcpFrames.ReadRequest(codec, frame) is { } request)
-                KcpFrames.SendResponse(link, codec, Backend.Refuse(request, Reply.TooManyRequests), MessageCodec.NeverPack);
+            {
+                var refusal = Backend.Refuse(request, Reply.TooManyRequests);
+                KcpFrames.SendResponse(link, codec, refusal, MessageCodec.NeverPack);
+            }
         };
     }
 
-    private async Task Serve(KcpPeer peer)
+    private async Task Serve(KcpPeer peer, Session session)
     {
-        var session = new Session();
         var codec = new MessageCodec();
         try
         {

@@ -44,7 +44,7 @@ internal sealed class KcpPeer
     /// <summary>The request frames, in order. Ends when the connection does.</summary>
     public ChannelReader<byte[]> Requests => requests.Reader;
 
-    /// <summary>Whether a request has come, which a client that means to play sends right after the handshake.</summary>
+    /// <summary>Whether a request has come, as one does right after the handshake from a client that plays.</summary>
     public bool HasAsked => asked;
 
     /// <summary>

@@ -18,7 +18,7 @@ internal sealed class WebSocketEndpoint(Backend backend, CancellationToken stopp
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
         try
         {
-            await Converse(socket);
+            await Converse(socket, new Session { Caller = CallerAddress.Of(context) });
             await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, stopping);
         }
         catch (Exception error) when (error is WebSocketException or InvalidDataException)
@@ -27,9 +27,8 @@ internal sealed class WebSocketEndpoint(Backend backend, CancellationToken stopp
         }
     }
 
-    private async Task Converse(WebSocket socket)
+    private async Task Converse(WebSocket socket, Session session)
     {
-        var session = new Session();
         var codec = new MessageCodec();
         var reader = new WebSocketMessageReader(socket);
         while (await reader.ReadAsync(stopping) is { } received)

@@ -33,12 +33,12 @@ public sealed class KcpCrowdTests : IAsyncDisposable
 
         // A push of the login comes with the registration's answer.
         answers.AddRange(await client.Responses(Requests + 1 - answers.Count));
-        var byId = answers.Where(answer => answer["t"] is not CorvelMessageTypes.USER_LOGIN)
-            .ToDictionary(answer => answer.SafeGetValue("id", 0), answer => answer["errorCode"]);
-        Assert.Equal(Enumerable.Range(1, Requests), byId.Keys.Order());
-        int taken = byId.Values.Count(code => code is CorvelErrorCodes.OK);
+        var replies = answers.Where(answer => answer["t"] is not CorvelMessageTypes.USER_LOGIN).ToList();
+        Assert.Equal(Enumerable.Range(1, Requests), replies.Select(answer => answer.SafeGetValue("id", 0)).Order());
+        // The queue has room for one more once the registration is taken from it, which may be before it is full.
+        int taken = replies.Count(answer => answer["errorCode"] is CorvelErrorCodes.OK);
         Assert.InRange(taken, KcpPeer.MostWaitingRequests, KcpPeer.MostWaitingRequests + 1);
-        Assert.All(byId, answer => Assert.Equal(answer.Key <= taken ? CorvelErrorCodes.OK : Reply.TooManyRequests, answer.Value));
+        Assert.Equal(Requests - taken, replies.Count(answer => answer["errorCode"] is Reply.TooManyRequests));
     }
 
     [Fact]
@@ -54,7 +54,8 @@ public sealed class KcpCrowdTests : IAsyncDisposable
 
             using var newcomer = await Connect();
 
-            await Eventually.Holds(() => silent.Any(peer => peer.Pump().Any(got => got.Header == KcpHeader.Disconnect)));
+            await Eventually.Holds(() =>
+                silent.Any(peer => peer.Pump().Any(message => message.Header == KcpHeader.Disconnect)));
             await Ping(player);
         }
         finally
