@@ -14,23 +14,13 @@ internal sealed class FairTurns(int places)
     private readonly OrderedDictionary<IPAddress, LinkedList<TaskCompletionSource>> waiting = [];
     private int free = places;
 
-    public Task WaitAsync(IPAddress caller, CancellationToken abandoned)
+    public async Task WaitAsync(IPAddress caller, CancellationToken abandoned)
     {
-        lock (gate)
-        {
-            if (free > 0)
-            {
-                free--;
-                return Task.CompletedTask;
-            }
-
-            var turn = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            if (!waiting.TryGetValue(caller, out var callers))
-                waiting.Add(caller, callers = []);
-            var place = callers.AddLast(turn);
-            abandoned.Register(() => GiveUp(caller, place, abandoned));
-            return turn.Task;
-        }
+        abandoned.ThrowIfCancellationRequested();
+        if (Queue(caller) is not { } place)
+            return;
+        using (abandoned.Register(() => GiveUp(caller, place, abandoned)))
+            await place.Value.Task;
     }
 
     public void Release()
@@ -51,6 +41,23 @@ internal sealed class FairTurns(int places)
             if (callers.Count > 0)
                 waiting.Add(caller, callers);
             turn.SetResult();
+        }
+    }
+
+    // Null when a place is free at once.
+    private LinkedListNode<TaskCompletionSource>? Queue(IPAddress caller)
+    {
+        lock (gate)
+        {
+            if (free > 0)
+            {
+                free--;
+                return null;
+            }
+
+            if (!waiting.TryGetValue(caller, out var callers))
+                waiting.Add(caller, callers = []);
+            return callers.AddLast(new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
         }
     }
 
