@@ -74,7 +74,7 @@ public class FramingTests
     [InlineData("05 01", false)]
     public void AKcpResponseCountsOnlyItsBody(string frame, bool valid)
     {
-        if (valid) Assert.Equal([], KcpFrames.ReadResponse(codec, Hex(frame), compressed: false));
-        else Assert.Throws<InvalidDataException>(() => KcpFrames.ReadResponse(codec, Hex(frame), compressed: false));
+        if (valid) Assert.Equal([], KcpFrames.ReadMessage(codec, Hex(frame), compressed: false));
+        else Assert.Throws<InvalidDataException>(() => KcpFrames.ReadMessage(codec, Hex(frame), compressed: false));
     }
 }
