@@ -55,7 +55,7 @@ internal sealed class BareKcpClient : IDisposable
             await Eventually.Holds(() => Pump().Count > 0);
             var (header, content) = received.Dequeue();
             Assert.Equal(KcpHeader.Data, header);
-            responses.Add(KcpFrames.ReadResponse(codec, content, compressed: false)!);
+            responses.Add(KcpFrames.ReadMessage(codec, content, compressed: false)!);
         }
 
         return responses;
