@@ -92,18 +92,31 @@ public sealed class AuthTests
     {
         var clock = new FakeTimeProvider();
         await using var host = new TestHost(clock: clock);
-        using var neighbour = CallerAt.Client(IPAddress.Parse("127.0.0.2"), host.Running.Address);
-        using var behindTheProxy = new HttpClient { BaseAddress = host.Running.Address };
-        behindTheProxy.DefaultRequestHeaders.Add("X-Forwarded-For", "203.0.113.9, 198.51.100.7");
+        using var player = host.WebForwardedFor("203.0.113.9");
+        // The proxy adds the address that it was called from at the end; whatever comes before, the caller wrote.
+        using var forger = host.WebForwardedFor("198.51.100.1, 203.0.113.9");
+        using var neighbour = host.WebForwardedFor("203.0.113.10");
 
         for (int account = 0; account < AuthRequests.RegistrationsAtOnce; account++)
-            await PostingClient.Register(host);
-        Assert.Equal("tooManyRequests", await new PostingClient(host).ErrorCode("auth.registerAndLogin"));
+            await PostingClient.Register(host, player);
+        Assert.Equal("tooManyRequests", await new PostingClient(host, player).ErrorCode("auth.registerAndLogin"));
+        Assert.Equal("tooManyRequests", await new PostingClient(host, forger).ErrorCode("auth.registerAndLogin"));
 
         await PostingClient.Register(host, neighbour);
-        await PostingClient.Register(host, behindTheProxy);
         clock.Advance(AuthRequests.RegistrationRenewal);
-        await PostingClient.Register(host);
-        Assert.Equal("tooManyRequests", await new PostingClient(host).ErrorCode("auth.registerAndLogin"));
+        await PostingClient.Register(host, player);
+        Assert.Equal("tooManyRequests", await new PostingClient(host, player).ErrorCode("auth.registerAndLogin"));
+    }
+
+    [Fact]
+    public async Task TheHostsOwnComputerRegistersWithoutBound()
+    {
+        await using var host = new TestHost(clock: new FakeTimeProvider());
+
+        for (int account = 0; account <= AuthRequests.RegistrationsAtOnce; account++)
+        {
+            var answer = await new PostingClient(host).Send("auth.registerAndLogin");
+            Assert.Equal("server.responses", (string?)answer["t"]);
+        }
     }
 }
