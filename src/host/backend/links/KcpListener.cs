@@ -49,11 +49,11 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
         else if (KcpPeer.Accept(segments, SenderTo(sender), clock, MakeRoom, Refusal()) is { } peer)
         {
             var session = new Session { Caller = CallerAddress.Of((sender as IPEndPoint)?.Address) };
-            var entry = (peer, Serve(peer, session));
+            (KcpPeer Peer, Task Served) entry = (peer, Serve(peer, session));
             peers[sender] = entry;
             newcomers.Enqueue((sender, peer));
             // Another peer may have taken the address by then.
-            entry.Item2.ContinueWith(_ => peers.TryRemove(KeyValuePair.Create(sender, entry)), TaskScheduler.Default);
+            entry.Served.ContinueWith(_ => peers.TryRemove(KeyValuePair.Create(sender, entry)), TaskScheduler.Default);
         }
     }
 
@@ -81,11 +81,13 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
         !newcomer.Peer.HasAsked && peers.TryGetValue(newcomer.Sender, out var known) && known.Peer == newcomer.Peer;
 
     // Answers without waiting for the database, so that a peer that asks too much is told so, and costs no memory.
+    // Its buffers are made when first needed, as most peers need none.
     private static Action<KcpLink, ArraySegment<byte>> Refusal()
     {
-        var codec = new MessageCodec();
+        MessageCodec? codec = null;
         return (link, frame) =>
         {
+            codec ??= new MessageCodec();
             if (KcpFrames.ReadRequest(codec, frame) is { } request)
             {
                 var refusal = Backend.Refuse(request, Reply.TooManyRequests);
