@@ -87,7 +87,7 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
         MessageCodec? codec = null;
         return (link, frame) =>
         {
-            codec ??= new MessageCodec();
+            codec ??= new MessageCodec(largestMessage: Backend.LargestRequest);
             if (KcpFrames.ReadRequest(codec, frame) is { } request)
             {
                 var refusal = Backend.Refuse(request, Reply.TooManyRequests);
@@ -98,7 +98,7 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
 
     private async Task Serve(KcpPeer peer, Session session)
     {
-        var codec = new MessageCodec();
+        var codec = new MessageCodec(largestMessage: Backend.LargestRequest);
         try
         {
             await foreach (byte[] frame in peer.Requests.ReadAllAsync())

@@ -145,13 +145,26 @@ internal sealed class KcpPeer
                     chunks.Add(header, content, Queue);
                     break;
                 case KcpHeader.Batch:
-                    BatchItems.Split(content).ForEach(Queue);
+                    QueueBatch(BatchItems.Split(content));
                     break;
                 case KcpHeader.Handshake or KcpHeader.Disconnect:
                     Close();
                     break;
             }
         }
+    }
+
+    // Refused whole, as on the other links, so that one batch cannot fill the queue ahead of the peer's own requests.
+    private void QueueBatch(List<ArraySegment<byte>> items)
+    {
+        if (items.Count <= Backend.LargestBatch)
+        {
+            items.ForEach(Queue);
+            return;
+        }
+
+        asked = true;
+        items.ForEach(item => refuse(link, item));
     }
 
     private void Queue(ArraySegment<byte> frame)

@@ -64,6 +64,29 @@ public sealed class KcpCrowdTests : IAsyncDisposable
         }
     }
 
+    [Theory]
+    [InlineData(Backend.LargestBatch, CorvelErrorCodes.OK)]
+    [InlineData(Backend.LargestBatch + 1, Reply.TooManyRequests)]
+    public async Task ABatchOverTheCapIsRefusedRequestByRequest(int size, string code)
+    {
+        using var client = await Connect();
+        var codec = new MessageCodec();
+        var batch = new byte[KcpLink.MaxContentSize];
+        int length = 0;
+        for (int id = 1; id <= size; id++)
+        {
+            var ping = new CorvelObject { ["t"] = HttpTransport.PingType, ["id"] = id };
+            var item = KcpFrames.WriteRequest(codec, ping, MessageCodec.NeverPack, writeLength: false);
+            length += BatchItems.Write(item, batch.AsSpan(length));
+        }
+
+        client.Send(KcpHeader.Batch, batch[..length]);
+
+        var answers = await client.Responses(size);
+        Assert.Equal(Enumerable.Range(1, size), answers.Select(answer => answer.SafeGetValue("id", 0)).Order());
+        Assert.All(answers, answer => Assert.Equal(code, answer["errorCode"]));
+    }
+
     public async ValueTask DisposeAsync()
     {
         await host.DisposeAsync();
