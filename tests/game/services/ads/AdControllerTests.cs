@@ -47,20 +47,24 @@ public class AdControllerTests
             Assert.False(MenuLogic.inAd);
         });
 
-    [Fact]
-    public void ASubstitutePaysOnceOnTheFirstResumeAfterFourteenSeconds() => Inside(StartWithSubstitute(), game =>
-    {
-        var answers = new List<bool>();
-        Assert.True(AdController.ShowRewardedVideo(answers.Add));
-        game.Wait(13.9);
-        Fakes.Ads.Interstitial.Close();
-        game.Wait(1);
-        Assert.Empty(answers);
+    [Theory]
+    [InlineData(13.9, false)]
+    [InlineData(14.1, true)]
+    public void ASubstitutePaysOnceAndOnlyWhenItWasWatchedForFourteenSeconds(double watched, bool paid) =>
+        Inside(StartWithSubstitute(), game =>
+        {
+            var answers = new List<bool>();
+            Assert.True(AdController.ShowRewardedVideo(answers.Add));
+            game.Wait(watched);
+            Fakes.Ads.Interstitial.Close();
+            game.Wait(1);
 
-        LeaveAndReturn();
-        LeaveAndReturn();
-        Assert.Equal([true], answers);
-    });
+            LeaveAndReturn();
+            game.Wait(20);
+            LeaveAndReturn();
+            Assert.Equal([paid], answers);
+            Assert.False(MenuLogic.inAd);
+        });
 
     [Theory]
     [InlineData(true)]
