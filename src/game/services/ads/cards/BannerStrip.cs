@@ -8,7 +8,8 @@ internal sealed class BannerStrip : Canvas
     public BannerStrip()
         : base("Banner")
     {
-        (Order, CoversWholeWindow) = (AdCard.LayerOrder - 1, true);
+        // Below the popups, so that their backdrops dim it with the rest.
+        (Order, CoversWholeWindow) = (Popups.LayerOrder - 1, true);
         var tip = AdTip.Next();
         var line = new Row
         {
