@@ -69,8 +69,7 @@ public sealed partial class PuzzlePopup : Popup
     {
         if (PiecesLeft <= 0 || GalleryController.IsMapCompleted(mapInd))
         {
-            GameEvents.Send(UiEvents.NextLevelClick);
-            Hide();
+            GoOnToTheLevels();
             return;
         }
 
@@ -79,6 +78,13 @@ public sealed partial class PuzzlePopup : Popup
     }
 
     protected override void Start() => Init();
+
+    // The pieces that are left stay in hand for the next visit.
+    private void GoOnToTheLevels()
+    {
+        GameEvents.Send(UiEvents.NextLevelClick);
+        Hide();
+    }
 
     private void TakeStock()
     {
