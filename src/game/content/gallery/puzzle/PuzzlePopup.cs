@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quenza.Engine;
 
 namespace SecondLook;
@@ -46,9 +47,7 @@ public sealed partial class PuzzlePopup : Popup
 
     public void ActivateField()
     {
-        currentPuzzleField?.Destroy();
-        var side = GalleryController.GetPicturePuzzleCount(mapInd);
-        currentPuzzleField = fieldLayer.Add(new PuzzleField(side, PuzzleField.ToneOf(pictureInd), progress));
+        ResetPuzzlePos();
         currentPuzzleField.Init(this);
     }
 
@@ -84,6 +83,15 @@ public sealed partial class PuzzlePopup : Popup
     {
         GameEvents.Send(UiEvents.NextLevelClick);
         Hide();
+    }
+
+    /// <summary>Lays out a new grid, in which every piece that is left covers its place.</summary>
+    [MemberNotNull(nameof(currentPuzzleField))]
+    private void ResetPuzzlePos()
+    {
+        currentPuzzleField?.Destroy();
+        var side = GalleryController.GetPicturePuzzleCount(mapInd);
+        currentPuzzleField = fieldLayer.Add(new PuzzleField(side, PuzzleField.ToneOf(pictureInd), progress));
     }
 
     private void TakeStock()
