@@ -91,8 +91,9 @@ public sealed partial class Server
 
     private void OnUserDataUpdated(string errorCode, UserAttributes data)
     {
-        // Anything else leaves the attributes at their defaults, which are not the server's.
-        if (errorCode != CorvelErrorCodes.OK) return;
+        // Anything else leaves the attributes at their defaults, which are not the server's; as does a value that
+        // did not convert.
+        if (errorCode != CorvelErrorCodes.OK || data.HasUnreadableValues) return;
         CurrentUserData = data;
         DailyChallengeService.Instance.UpdateDailyChallengeProgress();
         Network.Instance.OnDataUpdated();

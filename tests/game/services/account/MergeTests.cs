@@ -78,6 +78,21 @@ public sealed class MergeTests : IDisposable
     }
 
     [Theory]
+    [InlineData("currentLevel")]
+    [InlineData("trueLevel")]
+    [InlineData("regTS")]
+    public void AnAccountWithAValueThatDoesNotReadIsLeftAlone(string damaged)
+    {
+        backend.NewAccount[damaged] = "x";
+        using var game = Start(13, loggedIn: true);
+        game.WaitUntil(() => game.LogLines.Any(line => line.Contains("attr.getAll => ErrorCode: ok")));
+        Settle(game);
+
+        Assert.Empty(LevelWrites);
+        Assert.False(game.Read(() => Preferences.HasKey("installDate")));
+    }
+
+    [Theory]
     [InlineData("corvel_project", "{}")]
     [InlineData("corvel_service", "{}")]
     [InlineData("corvel_service", """{"server_urls":[1]}""")]
