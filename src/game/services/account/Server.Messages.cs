@@ -12,6 +12,10 @@ public sealed partial class Server
     /// <summary>The preference that holds the backend's id of the account last logged in to.</summary>
     public const string UserIdKey = "id";
 
+    private const float LongestRereadSeconds = 30;
+
+    private float rereadSeconds = RestartSeconds;
+
     /// <summary>The account's attributes; null until they have been read.</summary>
     public UserAttributes? CurrentUserData { get; private set; }
 
@@ -25,6 +29,20 @@ public sealed partial class Server
             // The answer comes a turn after its message, and by then the account may have been left.
             if (!session.IsCancellationRequested) OnUserDataUpdated(errorCode, data);
         });
+    }
+
+    // Until the attributes are read, no win reaches the account, and the connection may well stay up for hours.
+    private void UpdateUserDataLater()
+    {
+        Log.Warning($"[Server] The attributes could not be read; asking again in {rereadSeconds} s");
+        RoutineController.StartRoutine(UpdateUserDataAfter(rereadSeconds, Corvel.Communicator.Lifetime));
+        rereadSeconds = Math.Min(2 * rereadSeconds, LongestRereadSeconds);
+    }
+
+    private IEnumerator<Wait> UpdateUserDataAfter(float seconds, CancellationToken session)
+    {
+        yield return Wait.Seconds(seconds);
+        if (!session.IsCancellationRequested) UpdateUserData();
     }
 
     private static void OnConnectionSucceeded() => AnalyticCore.Instance?.CastServerConnect("success");
@@ -92,7 +110,13 @@ public sealed partial class Server
     private void OnUserDataUpdated(string errorCode, UserAttributes data)
     {
         // Anything else leaves the attributes at their defaults, which are not the server's.
-        if (errorCode != CorvelErrorCodes.OK) return;
+        if (errorCode != CorvelErrorCodes.OK)
+        {
+            UpdateUserDataLater();
+            return;
+        }
+
+        rereadSeconds = RestartSeconds;
         CurrentUserData = data;
         DailyChallengeService.Instance.UpdateDailyChallengeProgress();
         Network.Instance.OnDataUpdated();

@@ -31,6 +31,8 @@ public sealed partial class Server : SceneSingleton<Server>
 
     public void StartServer()
     {
+        rereadSeconds = RestartSeconds;
+
         // At every start, because after a re-login the API service is another.
         PersistentValuesService.CreateWithCorvelApiService(Corvel.Api);
         RemoveCorvelListeners();

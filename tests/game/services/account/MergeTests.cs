@@ -77,6 +77,21 @@ public sealed class MergeTests : IDisposable
         Assert.False(game.Read(() => Preferences.HasKey("installDate")));
     }
 
+    [Fact]
+    public void AttributesThatCouldNotBeReadAreAskedForAgainOnTheSameConnection()
+    {
+        backend.Refuses = "attr.getAll";
+        using var game = Start(5, loggedIn: true);
+        game.WaitUntil(() => game.LogLines.Any(line => line.Contains("attr.getAll => ErrorCode: paramsWrong")));
+        backend.Refuses = null;
+        game.WaitForMerge();
+        game.WinNextLevel();
+        Settle(game);
+
+        Assert.Equal(["currentLevel=5", "trueLevel=5", "currentLevel=6", "trueLevel=6"], LevelWrites);
+        game.Run(() => Assert.False(Server.Instance.IsReconnect));
+    }
+
     [Theory]
     [InlineData("corvel_project", "{}")]
     [InlineData("corvel_service", "{}")]
