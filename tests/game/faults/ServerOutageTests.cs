@@ -30,6 +30,21 @@ public sealed class ServerOutageTests
         PlayThroughOutages(game, server.Stop, server.Resume);
     }
 
+    [Theory]
+    [InlineData(Link.Kcp)]
+    [InlineData(Link.WebSocket)]
+    [InlineData(Link.Http)]
+    public void WhileTheHostIsAwayEachAttemptToConnectIsReportedInALineOfItsOwn(Link link)
+    {
+        using var server = new TestServer();
+        server.Stop();
+        using var game = TestGame.StartOnline(level: 2, link.To(server.Address), server: server.Address);
+        game.WaitUntil(() => game.LogLines.Count(line => line == "Reconnect") >= 3);
+
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("\n   at "));
+        game.Run(() => Assert.True(Fakes.Analytics.Named("Server disconnect").Count >= 3));
+    }
+
     private static void PlayThroughOutages(TestGame game, Action goDown, Action comeBack)
     {
         // The backend's HTTP transport logs a server that it can't reach as an exception. No other is let pass.

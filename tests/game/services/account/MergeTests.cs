@@ -96,6 +96,9 @@ public sealed class MergeTests : IDisposable
     [InlineData("corvel_project", "{}")]
     [InlineData("corvel_service", "{}")]
     [InlineData("corvel_service", """{"server_urls":[1]}""")]
+    [InlineData("corvel_service", """{"server_urls":["ws://no such host/ws"]}""")]
+    [InlineData("corvel_service", """{"server_http_address":"http://[::1"}""")]
+    [InlineData("corvel_service", """{"server_udp_urls":["no such host:4000"]}""")]
     public void WithoutUsableSettingsTheGamePlaysOnAndSaysSoOnce(string key, string value)
     {
         using var game = TestGame.Start(
