@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quenza.Engine;
 
 namespace SecondLook;
@@ -37,7 +36,7 @@ public sealed partial class Network
 
     private static void SetDaysFromStart(int level)
     {
-        // Without a registration time, 1970 would be the install date for good.
+        // Without a registration time, the days would count from 1970. The install date is the daily progress's.
         if (Server.Instance.CurrentUserData?.regTS.GetValue() is { } registered and > 0) StoreDays(registered);
         AnalyticCore.Instance?.RefreshFields(level);
         EventController.Invoke(EventMessage.UserInitDataReceived);
@@ -47,10 +46,5 @@ public sealed partial class Network
     {
         var age = Application.Clock.GetUtcNow().ToUnixTimeSeconds() - registered;
         DevicePrefsHelper.Instance?.SetInt(DayKey, (int)(age / SecondsPerDay) + 1);
-        if (Preferences.HasKey(DailyChallengeService.InstallDateKey)) return;
-        DevicePrefsHelper.Instance?.SetString(
-            DailyChallengeService.InstallDateKey,
-            DateTimeOffset.FromUnixTimeSeconds(registered)
-                .ToString(DailyChallengeService.InstallDateFormat, CultureInfo.InvariantCulture));
     }
 }

@@ -89,8 +89,7 @@ public sealed partial class Server
 
     private void OnAccountBindingCollision(AuthBinding binding, string userName)
     {
-        // With a conflict still open, the list in hand is no longer the device's own.
-        if (!AccountConflict.IsPending) DailyChallengeService.Instance.SaveLocalProgress();
+        DailyChallengeService.Instance.SaveLocalProgress();
         binding.ResetAuth(errorCode =>
         {
             if (errorCode != CorvelErrorCodes.OK)

@@ -8,6 +8,9 @@ public sealed class MergeTests : IDisposable
     private const string SocialId = "4711";
     private const string TwoStages = "0;0;0;0;2;0";
 
+    /// <summary>On the day after the registration's day in UTC, from which the account counts.</summary>
+    private const string TwoStagesTheDayAfterRegistration = "0;0;0;0;8;0";
+
     private static readonly DateTime Registered = new(2026, 3, 1, 23, 0, 0, DateTimeKind.Utc);
 
     private readonly ForeignBackend backend = new();
@@ -36,8 +39,8 @@ public sealed class MergeTests : IDisposable
 
     [Theory]
     [InlineData(72, null, 4, "2026-03-01")]
-    [InlineData(71, "2025-12-24", 3, "2025-12-24")]
-    public void TheRegistrationGivesTheDayAndAMissingInstallDate(int hours, string? stored, int day, string installed)
+    [InlineData(71, "2025-12-24", 3, "2026-03-01")]
+    public void TheRegistrationGivesTheDayAndTheInstallDate(int hours, string? stored, int day, string installed)
     {
         using var game = Start(5, prefs: stored is null ? [] : new() { ["installDate"] = stored }, hours: hours);
         game.WaitForMerge();
@@ -111,9 +114,9 @@ public sealed class MergeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1, TwoStages)]
+    [InlineData(1, 1, TwoStagesTheDayAfterRegistration)]
     [InlineData(1, 3, "0;0;0;0;0;3")]
-    [InlineData(5, 1, TwoStages)]
+    [InlineData(5, 1, TwoStagesTheDayAfterRegistration)]
     [InlineData(5, 3, "0;0;0;0;0;3")]
     public void WhenTheOtherAccountIsNewOrLevelNobodyIsAskedAndTheFullerDaysStay(
         int accountLevel, int accountStages, string days)
