@@ -99,7 +99,7 @@ public sealed partial class Server
             }
 
             // The device now holds the other account's credentials, so this must outlast a quit from here on.
-            (AccountConflict.IsChoiceUnsent, AccountConflict.IsPending) = (false, true);
+            AccountConflict.OnAccountBindingCollision();
             Log.Info("[Server] OnAccountBindingCollision start relogin");
             ReLogin();
         });
