@@ -30,6 +30,41 @@ public sealed class ServerOutageTests
         PlayThroughOutages(game, server.Stop, server.Resume);
     }
 
+    [Fact]
+    public void WhatCantLoadCanBeLeftForTheCalendarOrTheMenuAndLoadsOnceTheHostIsBack()
+    {
+        using var server = new TestServer();
+        server.Stop();
+        using var game = TestGame.StartAsRegular([], server.Address);
+        game.MayLogExceptions = true;
+
+        game.Press("DailyButton");
+        LeaveTheWait(game);
+        Assert.True(game.IsClickable("PlayButton"));
+        server.Resume();
+        game.Press("PlayButton");
+        game.WaitForStage(1);
+
+        game.LeavePlay();
+        game.Press("CloseButton");
+        server.Stop();
+        game.Press("StartButton");
+        LeaveTheWait(game);
+        Assert.True(game.IsClickable("StartButton"));
+        server.Resume();
+        game.Press("StartButton");
+        game.WaitForLevel(Level);
+    }
+
+    /// <summary>Presses the notice's button, which leads back to where the player came from.</summary>
+    private static void LeaveTheWait(TestGame game)
+    {
+        SitOut(game, "DisconnectPopup");
+        game.Press("CloseButton");
+        game.Wait(seconds: 3);
+        Assert.False(game.IsShown("DisconnectPopup") || game.IsShown("Shutter") || game.IsShown("DailyChallengeShutter"));
+    }
+
     [Theory]
     [InlineData(Link.Kcp)]
     [InlineData(Link.WebSocket)]
