@@ -51,6 +51,7 @@ public sealed class ServerOutageTests
         game.Press("StartButton");
         LeaveTheWait(game);
         Assert.True(game.IsClickable("StartButton"));
+        Assert.False(game.IsShown("Picture1"));
         server.Resume();
         game.Press("StartButton");
         game.WaitForLevel(Level);

@@ -149,7 +149,7 @@ public sealed partial class LevelLoader
         inLoad = false;
         loadImageRoutine?.Stop();
         levelScreen.Stage.Active = false;
-        levelScreen.BarsVisible = false;
+        levelScreen.Visible = false;
         startupView.Visible = true;
         startupView.ShowButtons();
         startupView.StartButton.Interactable = true;
