@@ -36,7 +36,6 @@ public sealed class ServerOutageTests
         using var server = new TestServer();
         server.Stop();
         using var game = TestGame.StartAsRegular([], server.Address);
-        game.MayLogExceptions = true;
 
         game.Press("DailyButton");
         LeaveTheWait(game);
@@ -83,8 +82,6 @@ public sealed class ServerOutageTests
 
     private static void PlayThroughOutages(TestGame game, Action goDown, Action comeBack)
     {
-        // The backend's HTTP transport logs a server that it can't reach as an exception. No other is let pass.
-        game.MayLogExceptions = true;
         game.Press("StartButton");
         SitOut(game, "DisconnectPopup");
         Assert.DoesNotContain(Folders.List(game.DataFolder), name => name.EndsWith(".jpg") || name == "hashes.json");

@@ -25,11 +25,16 @@ public sealed class DailyAccount
     /// <summary>Day 0 of the list in hand.</summary>
     public DateTime FirstDay { get; private set; }
 
-    /// <summary>Day 0 of the account's list; null until the account's attributes have been read.</summary>
+    /// <summary>
+    /// Day 0 of the account's list; null until the account's attributes have been read, and for a device whose clock
+    /// is so far behind that its today could not be stored in that list.
+    /// </summary>
     public static DateTime? AccountFirstDay =>
         PersistentValuesService.Instance?.TryGetUserAttrValue(nameof(UserAttributes.regTS), out var value) == true
         && value is int and > 0 and var registered
-            ? DateTimeOffset.FromUnixTimeSeconds(registered).UtcDateTime.Date
+        && DateTimeOffset.FromUnixTimeSeconds(registered).UtcDateTime.Date is var firstDay
+        && PackedDays.CanHold(DailyChallengeService.GetCurrentDate().DaysSince(firstDay))
+            ? firstDay
             : null;
 
     /// <summary>Whether the list in hand is the one of the account logged in to, or of none yet.</summary>
