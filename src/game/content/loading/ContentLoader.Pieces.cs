@@ -25,7 +25,7 @@ public abstract partial class ContentLoader
             {
                 Source.BuiltIn => Read(piece, files.BuiltInPath(piece)),
                 Source.Cache => Read(piece, files.CachePath(piece)),
-                _ => Download(piece, files.Url(mirror, piece)),
+                _ => LoadFromWeb(piece, files.Url(mirror, piece)),
             }));
         }
 
@@ -43,7 +43,7 @@ public abstract partial class ContentLoader
         else Log.Error($"Try/Catch => {path} is unreadable");
     }
 
-    private IEnumerator<Wait> Download(LevelPiece piece, string url)
+    private IEnumerator<Wait> LoadFromWeb(LevelPiece piece, string url)
     {
         var request = WebRequest.Get(url, DownloadTimeoutSeconds);
         yield return request;

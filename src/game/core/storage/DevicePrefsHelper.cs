@@ -56,14 +56,14 @@ public sealed class DevicePrefsHelper : Component
     {
         // A popup on its way out does not count, or a retry that fails again would go unseen.
         if (noSpacePopup is { IsDestroyed: false, IsOpen: true }) return;
-        noSpacePopup = new NoSpacePopup(OnRetry);
+        noSpacePopup = new NoSpacePopup(CastAllCalbacks);
         noSpacePopup.Show();
 
         // Last, because the report may itself write a preference and fail.
         AnalyticCore.Instance?.CastWindowShown("noSpacePopup");
     }
 
-    private void OnRetry()
+    private void CastAllCalbacks()
     {
         noSpacePopup?.Hide();
         var retries = callbacks.ToArray();

@@ -37,7 +37,7 @@ public sealed class CupStand : SceneObject
         ];
     }
 
-    public void Show(DateTime month, int completeDays)
+    public void SetCup(DateTime month, int completeDays)
     {
         var days = month.MonthLength();
         cup.Month = month.Month;

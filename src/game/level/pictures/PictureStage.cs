@@ -3,7 +3,10 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>The two pictures with their marks, each in front of a camera. The cameras always move alike.</summary>
+/// <summary>
+/// The two pictures with their marks, each in front of a camera. The cameras always move alike, and a tap on either
+/// view is converted here into a point of the picture.
+/// </summary>
 public sealed class PictureStage : SceneObject
 {
     public const float PixelsPerUnit = 10;
@@ -48,7 +51,7 @@ public sealed class PictureStage : SceneObject
     /// <summary>From 1, the whole picture, to 2.</summary>
     public float Zoom => WholeSize / OrthographicSize;
 
-    public void Show(Level level) => (Pic1.Texture, Pic2.Texture) = (level.picture1, level.picture2);
+    public void SetLevelImage(Level level) => (Pic1.Texture, Pic2.Texture) = (level.picture1, level.picture2);
 
     /// <summary>
     /// The picture point, from the bottom left, that a view shows at a point measured from its centre.

@@ -19,11 +19,15 @@ public sealed class DifferenceChecker(
     {
         foreach (var picture in screen.Pictures.Both) picture.Tapped += touch => OnTap(picture, touch);
         tutorialLogic.PointerTapped += OnFindClick;
-        players.LevelStarted += () => isLocked = false;
-        players.LevelCompleted += () => isLocked = true;
+        players.LevelStarted += HandleOnLevelStarted;
+        players.LevelCompleted += HandleOnLevelComplete;
         players.HintSet += () => isLocked = true;
         players.AllHintsUsed += () => isLocked = false;
     }
+
+    private void HandleOnLevelStarted() => isLocked = false;
+
+    private void HandleOnLevelComplete() => isLocked = true;
 
     private void OnTap(PictureView picture, Pointer touch)
     {

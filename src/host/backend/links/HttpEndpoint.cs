@@ -8,9 +8,6 @@ namespace SecondLook.Host;
 /// <summary>The backend over HTTP: each POST is a session of its own, logged in by its bearer token.</summary>
 internal sealed class HttpEndpoint(Backend backend, Accounts accounts)
 {
-    // All the answers to a batch are held in memory together. The client never puts more than five in one.
-    private const int LargestBatch = 32;
-
     public async Task Answer(HttpContext context)
     {
         if (RequestsIn(await context.ReadJsonObject()) is not { } requests)
@@ -26,7 +23,7 @@ internal sealed class HttpEndpoint(Backend backend, Accounts accounts)
             return;
         }
 
-        var answers = requests.SelectMany(request => backend.Answer(session, request)).ToList();
+        var answers = backend.AnswerAll(session, requests, request => request, context.RequestAborted).ToList();
         await context.SendJson(answers is [var only]
             ? only
             : new CorvelObject { ["t"] = HttpTransport.ResponsesType, ["data"] = answers });
@@ -39,7 +36,7 @@ internal sealed class HttpEndpoint(Backend backend, Accounts accounts)
         if (envelope["t"] is not HttpTransport.BatchType)
             return [envelope];
 
-        return (envelope["data"] as CorvelObject)?["list"] is IList { Count: <= LargestBatch } list
+        return (envelope["data"] as CorvelObject)?["list"] is IList list
             ? [.. list.OfType<CorvelObject>()]
             : null;
     }
