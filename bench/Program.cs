@@ -12,6 +12,7 @@ if (args is ["game"])
 }
 
 if (args is ["host-attack", .. var rest]) return HostAttack.Run(rest);
+if (args is ["flood"]) return await FloodFigures.Run();
 
 var config = DefaultConfig.Instance.AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);

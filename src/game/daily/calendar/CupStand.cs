@@ -43,6 +43,9 @@ public sealed class CupStand : SceneObject
         cup.Month = month.Month;
         if (completeDays == days) cup.EnableCup();
         else cup.DisableCup2();
-        (bar.Maximum, bar.Value, monthProgressText.Text) = (days, completeDays, $"{completeDays}/{days}");
+        (bar.Maximum, bar.Value) = (days, completeDays);
+        SetTextProgress(completeDays, days);
     }
+
+    private void SetTextProgress(int completeDays, int days) => monthProgressText.Text = $"{completeDays}/{days}";
 }

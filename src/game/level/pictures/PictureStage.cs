@@ -38,7 +38,7 @@ public sealed class PictureStage : SceneObject
     public float OrthographicSize
     {
         get => Cam1.OrthographicSize;
-        set => Cam1.OrthographicSize = Cam2.OrthographicSize = Math.Clamp(value, ClosestSize, WholeSize);
+        set => Cam1.OrthographicSize = Cam2.OrthographicSize = FixCameraScale(value);
     }
 
     /// <summary>How far the cameras are from the pictures' centres, in world units.</summary>
@@ -65,6 +65,8 @@ public sealed class PictureStage : SceneObject
         OrthographicSize = orthographicSize;
         Offset += (before - ConvertTap(inView)) / PixelsPerUnit;
     }
+
+    private static float FixCameraScale(float size) => Math.Clamp(size, ClosestSize, WholeSize);
 
     private static Image NewPicture(string name) =>
         new(name) { Size = PicturePlane.Size, Scale = new(1 / PixelsPerUnit) };

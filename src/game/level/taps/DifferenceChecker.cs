@@ -57,13 +57,16 @@ public sealed class DifferenceChecker(
 
     private void OnFindClick(int ind, Vector2 position, PictureView target)
     {
-        var slot = screen.Counter.Slots[players.Current.FoundDiffCount];
+        var slot = GetMarkContainer();
         shapes[ind].hasFinded = true;
         marks.ShowMark(ind);
         players.Current.CountFind();
         foreach (var picture in screen.Pictures.Both)
             ShowEffect(new FoundEffect(picture == target ? slot : null), picture, position);
     }
+
+    /// <summary>The counter's slot that this find fills, to which the found effect flies.</summary>
+    private CounterSlot GetMarkContainer() => screen.Counter.Slots[players.Current.FoundDiffCount];
 
     private void OnMissClick(Vector2 position, PictureView target)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Net;
 using Microsoft.AspNetCore.Http;
 using Quenza;
 using Quenza.Corvel;
@@ -17,7 +18,7 @@ internal sealed class HttpEndpoint(Backend backend, Accounts accounts)
         }
 
         // An error status makes the client connect and log in again, which an error code in a reply would not.
-        if (SessionOf(context.BearerToken()) is not { } session)
+        if (SessionOf(context.BearerToken(), CallerAddress.Of(context)) is not { } session)
         {
             await context.SendStatus(StatusCodes.Status401Unauthorized);
             return;
@@ -41,13 +42,13 @@ internal sealed class HttpEndpoint(Backend backend, Accounts accounts)
             : null;
     }
 
-    private Session? SessionOf(string? token)
+    private Session? SessionOf(string? token, IPAddress caller)
     {
         if (token is null)
-            return new Session { NeedsToken = true };
+            return new Session { NeedsToken = true, Caller = caller };
 
         return accounts.OwnerOfSessionToken(token) is { } account
-            ? new Session { Account = account, KnowsClientKey = true }
+            ? new Session { Account = account, KnowsClientKey = true, Caller = caller }
             : null;
     }
 }

@@ -35,7 +35,7 @@ internal sealed class WebSocketEndpoint(Backend backend, TimeProvider clock, Can
         {
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
             using var senderGone = CancellationTokenSource.CreateLinkedTokenSource(stopping, context.RequestAborted);
-            await Converse(context, socket, senderGone.Token);
+            await Converse(context, socket, new Session { Caller = caller }, senderGone.Token);
         }
         finally
         {
@@ -43,11 +43,11 @@ internal sealed class WebSocketEndpoint(Backend backend, TimeProvider clock, Can
         }
     }
 
-    private async Task Converse(HttpContext context, WebSocket socket, CancellationToken senderGone)
+    private async Task Converse(HttpContext context, WebSocket socket, Session session, CancellationToken senderGone)
     {
         try
         {
-            await Answer(socket, senderGone);
+            await Answer(socket, session, senderGone);
             await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, stopping);
         }
         catch (InvalidDataException error) when (WireLimits.IsTooLarge(error))
@@ -60,9 +60,8 @@ internal sealed class WebSocketEndpoint(Backend backend, TimeProvider clock, Can
         }
     }
 
-    private async Task Answer(WebSocket socket, CancellationToken senderGone)
+    private async Task Answer(WebSocket socket, Session session, CancellationToken senderGone)
     {
-        var session = new Session();
         var codec = new MessageCodec(largestMessage: Backend.LargestRequest);
         var reader = new WebSocketMessageReader(socket, largestMessage: Backend.LargestRequest);
         while (await reader.ReadAsync(senderGone) is { } received)

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 using System.Net.WebSockets;
 using Quenza;
 using Quenza.Corvel;
@@ -29,7 +28,7 @@ internal sealed class LoopbackWebSocket : IDisposable
     {
         var client = new LoopbackWebSocket();
         if (forwardedFor is not null) client.socket.Options.SetRequestHeader("X-Forwarded-For", forwardedFor);
-        using var invoker = new HttpMessageInvoker(new SocketsHttpHandler { ConnectCallback = FromAddress(from) });
+        using var invoker = new HttpMessageInvoker(CallerAt.Handler(from));
         try
         {
             await client.socket.ConnectAsync(new Uri($"ws://{host.Authority}/ws"), invoker, cancellation);
@@ -102,21 +101,4 @@ internal sealed class LoopbackWebSocket : IDisposable
     }
 
     public void Dispose() => socket.Dispose();
-
-    private static Func<SocketsHttpConnectionContext, CancellationToken, ValueTask<Stream>> FromAddress(
-        IPAddress from) => async (context, cancellation) =>
-    {
-        var connection = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        try
-        {
-            connection.Bind(new IPEndPoint(from, 0));
-            await connection.ConnectAsync(context.DnsEndPoint, cancellation);
-            return new NetworkStream(connection, ownsSocket: true);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    };
 }

@@ -21,7 +21,7 @@ public sealed partial class GalleryView : View
         var group = new ToggleGroup();
         foreach (var picture in Enumerable.Range(1, Math.Max(count, 0)))
         {
-            var entry = TogglePerent.Add(new GalleryPictureToggle(picture) { Group = group });
+            var entry = TogglePerent.Add(ToggleTemplate(picture, group));
             entry.OnClick = () =>
             {
                 OnImageSelected(picture);
@@ -30,6 +30,8 @@ public sealed partial class GalleryView : View
             TogglesIntanses.Add(entry);
         }
     }
+
+    private static GalleryPictureToggle ToggleTemplate(int picture, ToggleGroup group) => new(picture) { Group = group };
 
     /// <summary>Shows the map, open at its last completed picture.</summary>
     public void Init()
