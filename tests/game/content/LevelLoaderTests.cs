@@ -23,6 +23,25 @@ public class LevelLoaderTests
     }
 
     [Fact]
+    public void AGrownCountThatTakesTheInternalLevelBackIsStoredAtOnce()
+    {
+        using var mirror = new TestMirror(count: 100);
+        using var game = TestGame.StartOn([mirror], level: 121);
+        game.WaitUntil(() => game.Pref("levelCount") == 100);
+
+        mirror.Serve("images.json", """{"count": 150}""");
+        game.Restart();
+        game.WaitUntil(() => game.Pref("levelCount") == 150);
+        game.Restart();
+
+        Assert.Equal((120, 100), game.Read(() =>
+        {
+            var loader = Scenes.Require<LevelLoader>();
+            return (loader.VisualLevel, loader.InternalLevel);
+        }));
+    }
+
+    [Fact]
     public void AWonLevelIsStoredAndClearedAwayAndTheGameGoesOnAfterARestart()
     {
         using var mirror = new TestMirror();
