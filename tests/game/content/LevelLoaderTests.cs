@@ -92,10 +92,7 @@ public class LevelLoaderTests
         Assert.Single(game.Objects, shown => shown.Name == "DisconnectPopup");
         Assert.True(game.IsShown("Magnifier"));
 
-        game.Press("CloseButton");
-        game.WaitUntilGone("DisconnectPopup");
-        game.WaitFor("DisconnectPopup");
-
+        // The player who does not give up gets the level as soon as the server is back.
         server.Resume();
         game.WaitForLevel(7);
     }

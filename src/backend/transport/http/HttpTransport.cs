@@ -110,7 +110,8 @@ public sealed class HttpTransport(CorvelConfig config, CorvelAnalyticsTracker an
         }
         catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException)
         {
-            Logger.LogError(failure, "{Failure}", SecretMask.Apply(failure.Message));
+            // Expected while the server is away, so one line without a trace.
+            Logger.LogWarning("{Failure}", SecretMask.Apply(failure.Message));
             Incoming.Enqueue(() => Close(sender));
         }
         catch (Exception failure)
