@@ -99,6 +99,8 @@ public class MainThreadBenchmarks
     [IterationSetup(Target = nameof(Receive))]
     public void BeforeReceive()
     {
+        // What the log-in left for the main thread goes first, so that the work that comes next is the reply.
+        Frames(until: () => !MainThread.HasPendingWork);
         answered = false;
         Context.CreateRequest(Small).Request((_, _) => answered = true);
         Frames(until: () => MainThread.HasPendingWork, step: false);
