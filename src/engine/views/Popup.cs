@@ -6,6 +6,7 @@ public class Popup(string? name = null) : View(name)
     private bool unseen;
     private bool painted = true;
     private bool waitsForPainting;
+    private bool waitsForBelow;
 
     /// <summary>
     /// Puts the popup on its layer unseen, where it starts and paints its artwork in the next frame, so that the frame
@@ -39,7 +40,28 @@ public class Popup(string? name = null) : View(name)
 
     private protected override bool IsReadyToShow => !waitsForPainting;
 
+    private protected override bool IsReadyToHide => !waitsForBelow;
+
+    /// <summary>
+    /// What lies below is painted once in a frame that draws nothing else of the popup, and copied in each frame in
+    /// which the popup fades away over it.
+    /// </summary>
+    private protected override void OnHiding()
+    {
+        Renderer.PaintBelow(this);
+        waitsForBelow = true;
+        StartRoutine(WaitForPaintingBelow());
+    }
+
     private protected override void OnHidden() => Destroy();
+
+    private IEnumerator<Wait> WaitForPaintingBelow()
+    {
+        // Until a frame has ended and been drawn since the hiding began.
+        yield return Wait.EndOfFrame;
+        yield return Wait.NextFrame;
+        waitsForBelow = false;
+    }
 
     private IEnumerator<Wait> PaintAheadWhileUnseen()
     {
