@@ -38,7 +38,12 @@ public class Popup(string? name = null) : View(name)
         base.Show(instantly);
     }
 
-    private protected override bool IsReadyToShow => !waitsForPainting;
+    /// <summary>
+    /// One that comes as another begins to hide waits with it, so that the frame which paints what lies below draws
+    /// neither.
+    /// </summary>
+    private protected override bool IsReadyToShow =>
+        !waitsForPainting && Parent?.Children.OfType<Popup>().Any(other => other.waitsForBelow) != true;
 
     private protected override bool IsReadyToHide => !waitsForBelow;
 

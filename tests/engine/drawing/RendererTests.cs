@@ -168,6 +168,41 @@ public class RendererTests
     });
 
     /// <summary>
+    /// A popup that comes as another begins to hide waits with it, so that the frame which paints what lies below
+    /// draws neither, and both move from the next frame on.
+    /// </summary>
+    [Fact]
+    public void APopupThatComesAsAnotherGoesWaitsWhileWhatLiesBelowIsPainted() => TestEngine.Test(engine =>
+    {
+        var (canvas, _) = SmallScreenOverPicture(engine, new(1600, 900));
+        var below = Board(canvas);
+        var going = new Popup("Going")
+        {
+            Children = [new CountedBox { Anchor = Anchor.Fill, Color = SKColors.Black.WithAlpha(120) }],
+        };
+        var coming = new Popup("Coming") { Children = [new CountedBox { Size = new(600, 400) }] };
+        CountedBox[] popups = [.. new[] { going, coming }.Select(popup => (CountedBox)popup.Children[0])];
+        going.Show(instantly: true);
+        using var screen = new MemoryScreen(400, 225);
+        engine.Step();
+        screen.Draw(whole: true);
+
+        going.Hide();
+        coming.Show();
+        int[][] frames = [.. Enumerable.Range(0, 2).Select(_ =>
+        {
+            int[] before = [below.Sum(box => box.Draws), .. popups.Select(box => box.Draws)];
+            engine.Step();
+            screen.Draw(whole: false);
+            return new[] { below.Sum(box => box.Draws), popups[0].Draws, popups[1].Draws }
+                .Zip(before, (after, earlier) => after - earlier).ToArray();
+        })];
+
+        Assert.Equal([below.Length, 0, 0], frames[0]);
+        Assert.Equal([0, 1, 1], frames[1]);
+    });
+
+    /// <summary>
     /// A piece that flies off at a growing slant over a still board costs a copy of the board and itself: each pixel of
     /// the board is drawn at most once before what lies below the piece is kept, and once into what is kept, and not
     /// again each frame.
