@@ -11,6 +11,9 @@ if (args is ["game"])
     return 1;
 }
 
+if (args is ["host-attack", .. var rest]) return HostAttack.Run(rest);
+if (args is ["flood"]) return await FloodFigures.Run();
+
 var config = DefaultConfig.Instance.AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
 return 0;

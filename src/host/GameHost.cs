@@ -59,7 +59,7 @@ public sealed class GameHost : IAsyncDisposable
             new ConfigEndpoint(values, options.Clock, stopping.Token),
             new ContentEndpoint(options.Painters),
             new SocialEndpoint(socialUsers),
-            new WebSocketEndpoint(backend, stopping.Token),
+            new WebSocketEndpoint(backend, options.Clock, stopping.Token),
             new HttpEndpoint(backend, accounts));
 
         return new Servers(

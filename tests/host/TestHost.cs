@@ -53,6 +53,13 @@ internal sealed class TestHost : IAsyncDisposable
         Running = GameHost.Start(options with { Listen = Running.Address });
     }
 
+    /// <summary>A web client that calls as a proxy on this computer would, on behalf of the addresses given.</summary>
+    public HttpClient WebForwardedFor(string addresses) => new()
+    {
+        BaseAddress = Running.Address,
+        DefaultRequestHeaders = { { "X-Forwarded-For", addresses } },
+    };
+
     public async Task<JsonNode> GetJson(string path) => JsonNode.Parse(await Web.GetStringAsync(path))!;
 
     public async Task<(string Id, string Token)> SignIn(string name, string passphrase = "open sesame")

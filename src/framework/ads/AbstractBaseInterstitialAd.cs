@@ -68,9 +68,8 @@ public abstract class AbstractBaseInterstitialAd(IAdAnalyticsTracker? analyticsT
         IsBeingShown = true;
         Trace("call showInterstitial");
         AdTimeScaleController.Zero();
-        Location = location;
         pendingCallback = callback;
-        InternalShow();
+        InvokeInternalShow(location);
         return IsBeingShown;
     }
 

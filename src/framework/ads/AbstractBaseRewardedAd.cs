@@ -51,10 +51,9 @@ public abstract class AbstractBaseRewardedAd(IInterstitialAd? interstitialAd, IA
             if (ResetIntersitialTimerOnShow) interstitialAd.ResetTimerOnAppUnpaused = true;
         }
 
-        Location = location;
         pendingReward = reward;
         pendingCallback = callback;
-        InternalShow();
+        InvokeInternalShow(location);
         return true;
     }
 

@@ -13,7 +13,7 @@ public abstract class AbstractFullscreenAd(IAdAnalyticsTracker? analyticsTracker
 
     public bool IsReady => InternalGetReady();
 
-    public string? Location { get; protected set; }
+    public string? Location { get; private set; }
 
     public bool IsBeingShown { get; protected set; }
 
@@ -56,6 +56,13 @@ public abstract class AbstractFullscreenAd(IAdAnalyticsTracker? analyticsTracker
         Trace($"OnAdShowFailed: {error}");
         EndShow();
         Load();
+    }
+
+    /// <summary>Hands the show to the adapter, for the placement that asked for it.</summary>
+    protected void InvokeInternalShow(string? location)
+    {
+        Location = location;
+        InternalShow();
     }
 
     /// <summary>The ad no longer covers the game, so game time runs again.</summary>

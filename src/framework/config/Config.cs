@@ -77,7 +77,7 @@ public partial class Config
         {
             foreach (var (key, value) in remote) values[key] = value;
         }
-        else if (!UpdateListedValues(remote))
+        else if (!UpdateConfig(remote))
         {
             return;
         }
@@ -86,7 +86,7 @@ public partial class Config
     }
 
     /// <summary>False when there is no list of updatable keys.</summary>
-    private bool UpdateListedValues(Dictionary<string, object?> remote)
+    private bool UpdateConfig(Dictionary<string, object?> remote)
     {
         var list = DictionaryUtility.GetValue<string>(remote, UpdatableValuesKey);
         if (string.IsNullOrEmpty(list)) list = GetConfigValue<string>(UpdatableValuesKey);

@@ -16,7 +16,7 @@ public static class EventDispatcher
     public static void RemoveListener<T>(Action<T> callback)
         where T : IEvent
     {
-        if (!Listeners.TryGetValue(typeof(T), out var list)) return;
+        if (GetListeners(typeof(T)) is not { } list) return;
         list.RemoveAll(listener => listener.Callback.Equals(callback));
         if (list.Count == 0) Listeners.Remove(typeof(T));
     }
@@ -24,9 +24,11 @@ public static class EventDispatcher
     /// <summary>A listener that throws ends the dispatch, and the caller gets the exception.</summary>
     public static void Dispatch(IEvent e)
     {
-        if (!Listeners.TryGetValue(e.GetType(), out var list)) return;
+        if (GetListeners(e.GetType()) is not { } list) return;
         foreach (var listener in list.ToArray()) listener.Call(e);
     }
+
+    private static List<Listener>? GetListeners(Type type) => Listeners.GetValueOrDefault(type);
 
     private sealed record Listener(Delegate Callback, Action<IEvent> Call);
 }

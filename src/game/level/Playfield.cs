@@ -47,13 +47,13 @@ public sealed class Playfield : SceneObject
     public void Prepare(LevelRun run)
     {
         CameraRender.Instance.SetImage(Screen.Pictures.First, Screen.Pictures.Second);
-        Screen.Stage.Show(run.Level);
+        Screen.Stage.SetLevelImage(run.Level);
         Checker.OnLevelLoaded(run.Level);
         Marks.OnLevelLoaded(run.Level);
         Zoom.SetToDefault();
         Tips.HideOldTipArrow();
-        Screen.Counter.SetUp(run.DifferenceCount);
-        Screen.WinAnimation.SetUp(run.DifferenceCount);
+        Screen.Counter.SetMarkContainer(run.DifferenceCount);
+        Screen.WinAnimation.SetCompleteMarks(run.DifferenceCount);
         Screen.Clock.SetTime(run.TimeRemaining);
         PlaceAutotestMarks(run.Level);
     }

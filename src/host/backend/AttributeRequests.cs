@@ -35,21 +35,13 @@ internal sealed class AttributeRequests(HostDatabase database)
 
     private static bool IsWritable(string key, object? value) => key switch
     {
-        "currentLevel" or "trueLevel" => IsInt(value),
+        "currentLevel" or "trueLevel" => WireNumbers.AsInt(value) >= 0,
         "facebookBlob" => value is null or string,
         "dailyProgress" => value is null || (value is IList days && days.Cast<object?>().All(IsInt)),
         _ => false,
     };
 
-    // The wire decides the type: a number that needs two or four bytes arrives unsigned.
-    private static bool IsInt(object? value) => value switch
-    {
-        int or short or sbyte or ushort or byte => true,
-        long number => number is >= int.MinValue and <= int.MaxValue,
-        uint number => number <= int.MaxValue,
-        ulong number => number <= int.MaxValue,
-        _ => false,
-    };
+    private static bool IsInt(object? value) => WireNumbers.AsInt(value) is not null;
 
     private static CorvelObject Listed(CorvelObject attributes) => new()
     {

@@ -1,3 +1,4 @@
+using System.Net;
 using Quenza;
 using Quenza.Corvel;
 
@@ -9,10 +10,20 @@ internal sealed class AuthRequests(Accounts accounts, SocialUsers socialUsers, T
     // The only provider whose ids can be proved. Anyone who learnt a device id could take its account with it.
     private const string SocialProvider = "fb";
 
+    public const int RegistrationsAtOnce = 20;
+
+    public static readonly TimeSpan RegistrationRenewal = TimeSpan.FromMinutes(3);
+
+    // A household shares an address, but each of its devices registers only once. The host's own computer is not
+    // counted: there, the game's own host serves one player, and a proxy names the address that it serves.
+    private readonly Allowance registrations = new(RegistrationsAtOnce, RegistrationRenewal, clock);
+
     public Reply Register(Session session, CorvelObject data)
     {
         if (session.Account is not null)
             return Reply.Error(CorvelErrorCodes.ALREADY_LOGGED_IN);
+        if (!IPAddress.IsLoopback(session.Caller) && !registrations.TryTake(session.Caller))
+            return Reply.Error(Reply.TooManyRequests);
 
         var credentials = accounts.Register(AttributeRequests.OfNewAccount(clock.GetUtcNow()));
         var answer = Describe(credentials);

@@ -9,6 +9,7 @@ internal sealed record Reply(string ErrorCode, CorvelObject Data)
     public const string WrongClientKey = "wrongClientKey";
     public const string NotLoggedIn = "notLoggedIn";
     public const string UnknownType = "unknownType";
+    public const string TooManyRequests = "tooManyRequests";
 
     /// <summary>The bearer token for the session's later requests, which travels beside the data.</summary>
     public string? Token { get; init; }

@@ -1,3 +1,4 @@
+using System.Net;
 using Quenza.Corvel;
 
 namespace SecondLook.Host;
@@ -8,6 +9,9 @@ internal sealed class Session
     private const int SmallestPacked = 13312;
 
     public string ConnectionId { get; } = Guid.NewGuid().ToString("N");
+
+    /// <summary>Where the client is, as <see cref="CallerAddress"/> counts it.</summary>
+    public IPAddress Caller { get; init; } = IPAddress.None;
 
     /// <summary>The transport has no lasting connection, so a login must be given a token to come back with.</summary>
     public bool NeedsToken { get; init; }

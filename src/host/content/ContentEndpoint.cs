@@ -25,7 +25,7 @@ internal sealed class ContentEndpoint(int painters)
             return;
         }
 
-        var files = await cache.GetAsync(series, number, context.RequestAborted);
+        var files = await cache.GetAsync(series, number, CallerAddress.Of(context), context.RequestAborted);
         await Send(context, files.First(file => file.Name == fileName));
     }
 

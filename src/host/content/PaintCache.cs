@@ -1,23 +1,27 @@
+using System.Net;
 using SecondLook.Painter;
 using Painting = System.Threading.Tasks.Task<System.Collections.Generic.IReadOnlyList<SecondLook.Painter.ContentFile>>;
 
 namespace SecondLook.Host;
 
-/// <summary>Paints on demand, a few at a time, and keeps the pictures that were last asked for.</summary>
+/// <summary>
+/// Paints on demand, a few at a time and in fair turns between the callers' addresses, and keeps the pictures that
+/// were last asked for.
+/// </summary>
 internal sealed class PaintCache(Func<Series, int, IReadOnlyList<ContentFile>> paint, int painters)
 {
     public const int Capacity = 16;
 
-    private readonly SemaphoreSlim easels = new(painters);
+    private readonly FairTurns easels = new(painters);
     private readonly OrderedDictionary<(Series, int), Painting> leastRecentFirst = [];
 
     /// <param name="abandoned">A caller who gives up while waiting for a turn costs no painting.</param>
-    public async Painting GetAsync(Series series, int number, CancellationToken abandoned)
+    public async Painting GetAsync(Series series, int number, IPAddress caller, CancellationToken abandoned)
     {
         if (Find(series, number) is { } known)
             return await known;
 
-        await easels.WaitAsync(abandoned);
+        await easels.WaitAsync(caller, abandoned);
         return await FindOrBegin(series, number);
     }
 

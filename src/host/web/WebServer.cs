@@ -18,8 +18,6 @@ namespace SecondLook.Host;
 /// </summary>
 internal sealed class WebServer : IHttpApplication<HttpContext>, IAsyncDisposable
 {
-    private const int LargestRequestBody = 1024 * 1024;
-
     private static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan WebSocketPingPeriod = TimeSpan.FromSeconds(60);
 
@@ -33,7 +31,7 @@ internal sealed class WebServer : IHttpApplication<HttpContext>, IAsyncDisposabl
         var quiet = NullLoggerFactory.Instance;
 
         var server = new KestrelServerOptions { AddServerHeader = false };
-        server.Limits.MaxRequestBodySize = LargestRequestBody;
+        server.Limits.MaxRequestBodySize = Backend.LargestRequest;
         server.Listen(socket.LocalEndPoint ?? new IPEndPoint(IPAddress.Loopback, 0));
         var transport = new SocketTransportOptions { CreateBoundListenSocket = _ => socket };
         kestrel = new KestrelServer(

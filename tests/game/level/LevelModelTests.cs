@@ -38,7 +38,7 @@ public class LevelModelTests
              "hasFinded":true,"hinted":true,"index":9}
             """;
 
-        var shape = Level.From(new LevelData { jsonLevel = $"[{Triangle},{Played}]" }).shapes[1];
+        var shape = Level.GetCurrentLevelFromData(new LevelData { jsonLevel = $"[{Triangle},{Played}]" }).shapes[1];
 
         Assert.Equal([new(10, 480), new(30, 460), new PointModel(0, 500)], shape.points);
         Assert.Equal((false, false, 1), (shape.hasFinded, shape.hinted, shape.index));

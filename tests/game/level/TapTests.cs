@@ -63,7 +63,7 @@ public class TapTests
         game.Run(() =>
         {
             var counter = Scenes.Require<CounterRow>();
-            counter.SetUp(differences);
+            counter.SetMarkContainer(differences);
             counter.ShowPuzzleIcons(pieces);
         });
 

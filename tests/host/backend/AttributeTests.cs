@@ -34,6 +34,8 @@ public sealed class AttributeTests : IAsyncDisposable
     [InlineData("""{"key": "trueLevel"}""")]
     [InlineData("""{"key": "trueLevel", "val": "five"}""")]
     [InlineData("""{"key": "trueLevel", "val": 2147483648}""")]
+    [InlineData("""{"key": "trueLevel", "val": -1}""")]
+    [InlineData("""{"key": "currentLevel", "val": -2147483648}""")]
     [InlineData("""{"key": "trueLevel", "val": 5, "action": "inc"}""")]
     [InlineData("""{"key": "dailyProgress", "val": [1, null]}""")]
     [InlineData("""{"key": "facebookBlob", "val": "HUGE"}""")]

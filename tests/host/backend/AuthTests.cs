@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Time.Testing;
 
 namespace SecondLook.Host.Tests;
 
@@ -84,5 +85,38 @@ public sealed class AuthTests
         Assert.Equal("loginDataWrong", await thief.ErrorCode("auth.bind", ontoVictim));
         var owner = await victim.Send("auth.exists", new { provider = "fb", login = max.Id });
         Assert.True((bool?)owner["data"]!["isSame"]);
+    }
+
+    [Fact]
+    public async Task EachAddressMayRegisterOnlySoManyAccountsAtATime()
+    {
+        var clock = new FakeTimeProvider();
+        await using var host = new TestHost(clock: clock);
+        using var player = host.WebForwardedFor("203.0.113.9");
+        // The proxy adds the address that it was called from at the end; whatever comes before, the caller wrote.
+        using var forger = host.WebForwardedFor("198.51.100.1, 203.0.113.9");
+        using var neighbour = host.WebForwardedFor("203.0.113.10");
+
+        for (int account = 0; account < AuthRequests.RegistrationsAtOnce; account++)
+            await PostingClient.Register(host, player);
+        Assert.Equal("tooManyRequests", await new PostingClient(host, player).ErrorCode("auth.registerAndLogin"));
+        Assert.Equal("tooManyRequests", await new PostingClient(host, forger).ErrorCode("auth.registerAndLogin"));
+
+        await PostingClient.Register(host, neighbour);
+        clock.Advance(AuthRequests.RegistrationRenewal);
+        await PostingClient.Register(host, player);
+        Assert.Equal("tooManyRequests", await new PostingClient(host, player).ErrorCode("auth.registerAndLogin"));
+    }
+
+    [Fact]
+    public async Task TheHostsOwnComputerRegistersWithoutBound()
+    {
+        await using var host = new TestHost(clock: new FakeTimeProvider());
+
+        for (int account = 0; account <= AuthRequests.RegistrationsAtOnce; account++)
+        {
+            var answer = await new PostingClient(host).Send("auth.registerAndLogin");
+            Assert.Equal("server.responses", (string?)answer["t"]);
+        }
     }
 }

@@ -5,7 +5,8 @@ using System.Text.Json.Nodes;
 namespace SecondLook.Host.Tests;
 
 /// <summary>Posts backend requests exactly as told, also those that the real client would never send.</summary>
-internal sealed class PostingClient(TestHost host)
+/// <param name="web">By default the host's own client, from the loopback address.</param>
+internal sealed class PostingClient(TestHost host, HttpClient? web = null)
 {
     public string? ClientKey { get; init; } = "second-look";
 
@@ -17,9 +18,9 @@ internal sealed class PostingClient(TestHost host)
 
     public string Password { get; private set; } = "";
 
-    public static async Task<PostingClient> Register(TestHost host)
+    public static async Task<PostingClient> Register(TestHost host, HttpClient? web = null)
     {
-        var client = new PostingClient(host);
+        var client = new PostingClient(host, web);
         var messages = (await client.Send("auth.registerAndLogin"))["data"]!;
         var account = messages[1]!["data"]!;
         client.Token = (string?)messages[0]!["token"];
@@ -41,7 +42,7 @@ internal sealed class PostingClient(TestHost host)
         (string?)(await Send(type, data))["errorCode"];
 
     public Task<HttpResponseMessage> Post(string type, HttpContent body) =>
-        host.Web.SendAsync(new HttpRequestMessage(HttpMethod.Post, $"api/v1/request/{type}")
+        (web ?? host.Web).SendAsync(new HttpRequestMessage(HttpMethod.Post, $"api/v1/request/{type}")
         {
             Content = body,
             Headers = { Authorization = Token is null ? null : new("Bearer", Token) },

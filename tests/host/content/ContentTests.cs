@@ -34,6 +34,21 @@ public sealed class ContentTests
     }
 
     [Fact]
+    public async Task APlayerWaitsForOnePaintingAtMostBehindAnotherAddressThatAsksForMany()
+    {
+        await using var host = new TestHost();
+        using var greedy = CallerAt.Client(IPAddress.Parse("127.0.0.2"), host.Running.Address);
+        var flood = Enumerable.Range(5000, 30)
+            .Select(level => greedy.GetByteArrayAsync($"levels/{level}_data.json"))
+            .ToList();
+
+        await Task.WhenAny(flood);
+        await host.Web.GetByteArrayAsync("levels/1500_data.json");
+
+        Assert.InRange(flood.Count(request => !request.IsCompleted), 20, 29);
+    }
+
+    [Fact]
     public async Task ANumberOutOfRangeOrAnOddPathIsNotFound()
     {
         await using var host = new TestHost();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using SecondLook.Painter;
 
 namespace SecondLook.Host.Tests;
@@ -15,7 +16,7 @@ public sealed class PaintCacheTests
         var cache = Cache(whilePainting: finish.Wait);
 
         Task[] patient = [Get(cache, 1), Get(cache, 1), Get(cache, 2), Get(cache, 2)];
-        var impatient = cache.GetAsync(Series.Levels, 3, giveUp.Token);
+        var impatient = cache.GetAsync(Series.Levels, 3, IPAddress.Loopback, giveUp.Token);
         giveUp.Cancel();
         await Assert.ThrowsAnyAsync<OperationCanceledException>(() => impatient);
         finish.Set();
@@ -23,6 +24,28 @@ public sealed class PaintCacheTests
         await Get(cache, 4);
 
         Assert.Equal([1, 2, 4], painted);
+    }
+
+    [Fact]
+    public async Task AddressesTakeTurnsAndOneThatGivesUpLosesItsPlace()
+    {
+        using var finish = new ManualResetEventSlim();
+        using var giveUp = new CancellationTokenSource();
+        var cache = Cache(whilePainting: finish.Wait);
+        var (greedy, other, quitter) =
+            (IPAddress.Parse("10.0.0.1"), IPAddress.Parse("10.0.0.2"), IPAddress.Parse("10.0.0.3"));
+
+        List<Task> asked = [Get(cache, 1, greedy)];
+        await Eventually.Holds(() => painted.Count == 1);
+        asked.AddRange([Get(cache, 2, greedy), Get(cache, 3, greedy)]);
+        var impatient = cache.GetAsync(Series.Levels, 9, quitter, giveUp.Token);
+        asked.Add(Get(cache, 4, other));
+        giveUp.Cancel();
+        finish.Set();
+        await Task.WhenAll(asked);
+
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => impatient);
+        Assert.Equal([1, 2, 4, 3], painted);
     }
 
     [Fact]
@@ -50,8 +73,9 @@ public sealed class PaintCacheTests
         Assert.Equal([1, 1], painted);
     }
 
-    private static Task Get(PaintCache cache, int number) =>
-        cache.GetAsync(Series.Levels, number, CancellationToken.None).WaitAsync(Eventually.Patience);
+    private static Task Get(PaintCache cache, int number, IPAddress? caller = null) => cache
+        .GetAsync(Series.Levels, number, caller ?? IPAddress.Loopback, CancellationToken.None)
+        .WaitAsync(Eventually.Patience);
 
     private PaintCache Cache(Action? whilePainting = null) => new(
         (_, number) =>

@@ -18,16 +18,16 @@ internal sealed class AttributeWriteBatch
         Waits.After(SET_REQUEST_DELAY_MILLISECONDS, () =>
         {
             service.AttributeWrites.Remove(valueType);
-            batch.Send(service);
+            batch.DelayedSendSetRequests(service);
         });
         return batch;
     }
 
     /// <summary>A key's last value wins, and each of its writers is answered.</summary>
-    public void Add(string key, object? value, SetCallback? callback) =>
+    public void AddSetRequest(string key, object? value, SetCallback? callback) =>
         writes[key] = new SetRequest(value, writes.GetValueOrDefault(key)?.Callback + callback);
 
-    private void Send(AbstractCorvelApiService service)
+    private void DelayedSendSetRequests(AbstractCorvelApiService service)
     {
         var changes = writes
             .Select(write => new UserAttributeSetMulti { key = write.Key, val = write.Value.Value, action = "set" })

@@ -15,7 +15,7 @@ public class CorvelApiUserAttribute<TAttrValue>(AbstractCorvelApiService service
         else if (Store(val))
         {
             // Queued first: a listener that throws can't lose the write, and one that sets the value again comes last.
-            AttributeWriteBatch.For(Service, typeof(TAttrValue)).Add(Key, val, callback);
+            AttributeWriteBatch.For(Service, typeof(TAttrValue)).AddSetRequest(Key, val, callback);
             RaiseValueChanged(oldValue, val);
         }
     }

@@ -52,8 +52,8 @@ public sealed partial class BadgesManager(
         Action<string, CorvelObject?>? handler = messageType switch
         {
             GetMessage => OnBadgesGet,
-            "badgeV2.progress" => (_, change) => OnBadgeChanged(change, BadgeProgress),
-            "badgeV2.level" => (_, change) => OnBadgeChanged(change, BadgeLevel),
+            "badgeV2.progress" => OnBadgeProgress,
+            "badgeV2.level" => OnBadgeLevel,
             _ => null,
         };
         if (handler is not null) ProcessMessage(messageType, errorCode, data, handler);
@@ -73,6 +73,10 @@ public sealed partial class BadgesManager(
         (var callback, getCallback) = (getCallback, null);
         callback?.Invoke(errorCode, badges);
     }
+
+    private void OnBadgeProgress(string errorCode, CorvelObject? data) => OnBadgeChanged(data, BadgeProgress);
+
+    private void OnBadgeLevel(string errorCode, CorvelObject? data) => OnBadgeChanged(data, BadgeLevel);
 
     private void OnBadgeChanged(CorvelObject? data, BadgeChangedHandler? changed)
     {

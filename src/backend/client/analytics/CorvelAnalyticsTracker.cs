@@ -45,22 +45,22 @@ public sealed class CorvelAnalyticsTracker(
     public void SetExternalTracker(ICorvelCommunicatorAnalyticsTracker? tracker)
     {
         externalTracker = tracker;
-        WhenReady();
+        CheckReady();
     }
 
     public void SetUserId(string userId)
     {
         pendingUserId = userId;
-        WhenReady();
+        CheckReady();
     }
 
     public void SetDebugId(string debugId)
     {
         pendingDebugId = debugId;
-        WhenReady();
+        CheckReady();
     }
 
-    public void TrackEvent(string name, IDictionary<string, object?>? properties = null) => WhenReady(tracker =>
+    public void TrackEvent(string name, IDictionary<string, object?>? properties = null) => CheckReady(tracker =>
     {
         properties ??= new Dictionary<string, object?>();
         properties["event_type"] = name;
@@ -71,7 +71,7 @@ public sealed class CorvelAnalyticsTracker(
         tracker.TrackEvent(EventName, properties);
     });
 
-    public void TrackErrorCodeNotOk(string messageType, string errorCode, CorvelObject? data) => WhenReady(tracker =>
+    public void TrackErrorCodeNotOk(string messageType, string errorCode, CorvelObject? data) => CheckReady(tracker =>
     {
         if (!tracker.CheckErrorCodeTracking(messageType, errorCode)) return;
         TrackEvent("ErrorCode not ok", new Dictionary<string, object?>
@@ -83,14 +83,14 @@ public sealed class CorvelAnalyticsTracker(
     });
 
     public void TrackError(string name, Exception? exception = null, IDictionary<string, object?>? properties = null) =>
-        WhenReady(tracker =>
+        CheckReady(tracker =>
         {
             if (!IsDefaultContext) (properties ??= new Dictionary<string, object?>())[ContextProperty] = contextId;
             tracker.TrackError(name, exception, properties);
         });
 
     // Even the question whether it is ready is put on the main thread: a worker never runs the application's code.
-    private void WhenReady(Action<ICorvelCommunicatorAnalyticsTracker>? report = null)
+    private void CheckReady(Action<ICorvelCommunicatorAnalyticsTracker>? report = null)
     {
         if (externalTracker is not { } tracker || !IsEnabled) return;
         mainThreadRunner.RunInMainThread(() =>

@@ -75,8 +75,8 @@ public sealed partial class CorvelClient
         DropTransport();
         var next = transport = create();
         var startedAt = clock.GetTimestamp();
-        next.ConnectionOpenedHandler = _ => OnTransportOpened(next, clock.GetElapsedTime(startedAt));
-        next.ConnectionClosedHandler = OnTransportClosed;
+        next.ConnectionOpenedHandler = _ => OnTransportConnectionOpened(next, clock.GetElapsedTime(startedAt));
+        next.ConnectionClosedHandler = OnTransportConnectionClosed;
         next.MessageReceivedHandler = message => OnTransportMessage(next, message);
         try
         {
@@ -85,7 +85,7 @@ public sealed partial class CorvelClient
         catch (Exception failure)
         {
             logger.LogError(failure, "{0} could not start", next.GetType().Name);
-            OnTransportClosed(next);
+            OnTransportConnectionClosed(next);
         }
 
         return true;
@@ -105,14 +105,14 @@ public sealed partial class CorvelClient
         dropped?.Dispose();
     }
 
-    private void OnTransportOpened(Transport sender, TimeSpan elapsed) => IfStillCurrent(sender, () =>
+    private void OnTransportConnectionOpened(Transport sender, TimeSpan elapsed) => IfStillCurrent(sender, () =>
     {
         if (sender is KcpTransport) analytics.UdpConnectionTime = elapsed;
         analytics.ConnectionEstablishmentTime = elapsed;
         Raise(nameof(ConnectionOpened), () => ConnectionOpened?.Invoke());
     });
 
-    private void OnTransportClosed(Transport sender)
+    private void OnTransportConnectionClosed(Transport sender)
     {
         var wasEstablished = sender.ConnectionEstablished;
         if (sender is KcpTransport) IfStillCurrent(sender, () => UdpConnectionFailed?.Invoke());

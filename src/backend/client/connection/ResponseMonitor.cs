@@ -10,9 +10,9 @@ internal sealed class ResponseMonitor(CorvelAnalyticsTracker analytics, TimeProv
 
     private static readonly TimeSpan Period = TimeSpan.FromSeconds(1);
 
-    private readonly ConcurrentDictionary<int, Pending> pending = [];
+    private readonly ConcurrentDictionary<int, ResponseMonitoringItem> pending = [];
     private readonly Lock gate = new();
-    private volatile Pending? lastRequest;
+    private volatile ResponseMonitoringItem? lastRequest;
     private ITimer? timer;
     private bool passing;
 
@@ -21,7 +21,7 @@ internal sealed class ResponseMonitor(CorvelAnalyticsTracker analytics, TimeProv
 
     public void RequestSent(int id, string messageType)
     {
-        var request = lastRequest = new Pending(messageType, clock.GetTimestamp());
+        var request = lastRequest = new ResponseMonitoringItem(messageType, clock.GetTimestamp());
         if (messageType == CorvelMessageTypes.USER_LOGIN) return;
 
         pending[id] = request;
@@ -84,7 +84,7 @@ internal sealed class ResponseMonitor(CorvelAnalyticsTracker analytics, TimeProv
         }
     }
 
-    private sealed record Pending(string MessageType, long SentAt)
+    private sealed record ResponseMonitoringItem(string MessageType, long SentAt)
     {
         public TimeSpan? Reaction { get; set; }
     }

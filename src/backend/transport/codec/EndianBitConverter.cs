@@ -5,12 +5,12 @@ public abstract class EndianBitConverter : IBitConverter
 {
     public static BigEndianBitConverter Big { get; } = new();
 
-    public byte[] GetBytes(short value) => ToBytesImpl(value, sizeof(short));
-    public byte[] GetBytes(int value) => ToBytesImpl(value, sizeof(int));
-    public byte[] GetBytes(long value) => ToBytesImpl(value, sizeof(long));
-    public byte[] GetBytes(ushort value) => ToBytesImpl(value, sizeof(ushort));
-    public byte[] GetBytes(uint value) => ToBytesImpl(value, sizeof(uint));
-    public byte[] GetBytes(ulong value) => ToBytesImpl((long)value, sizeof(ulong));
+    public byte[] GetBytes(short value) => ToBytes(value, sizeof(short));
+    public byte[] GetBytes(int value) => ToBytes(value, sizeof(int));
+    public byte[] GetBytes(long value) => ToBytes(value, sizeof(long));
+    public byte[] GetBytes(ushort value) => ToBytes(value, sizeof(ushort));
+    public byte[] GetBytes(uint value) => ToBytes(value, sizeof(uint));
+    public byte[] GetBytes(ulong value) => ToBytes((long)value, sizeof(ulong));
     public byte[] GetBytes(float value) => GetBytes(BitConverter.SingleToInt32Bits(value));
     public byte[] GetBytes(double value) => GetBytes(BitConverter.DoubleToInt64Bits(value));
 
@@ -26,6 +26,9 @@ public abstract class EndianBitConverter : IBitConverter
     protected abstract long FromBytesImpl(byte[] buffer, int index, int bytes);
 
     protected abstract byte[] ToBytesImpl(long value, int bytes);
+
+    // Every integer write meets here, widened to 64 bits: signed values sign-extended, unsigned ones zero-extended.
+    private byte[] ToBytes(long value, int bytes) => ToBytesImpl(value, bytes);
 
     private long FromBytes(byte[] buffer, int index, int bytes)
     {

@@ -74,13 +74,15 @@ public sealed class HttpTransport(CorvelConfig config, CorvelAnalyticsTracker an
         {
             if (closing != session) return;
             session = null;
-            heartbeat.Stop();
+            StopHeartbeat();
         }
 
         ConnectionClosedHandler?.Invoke(this);
         // The handler may have connected anew.
         ConnectionEstablished = Connected;
     }
+
+    private void StopHeartbeat() => heartbeat.Stop();
 
     private async Task SendPings(CancellationToken cancellation)
     {

@@ -140,6 +140,6 @@ public sealed class KcpTransport(CorvelConfig config, CorvelAnalyticsTracker ana
 
     private void ProcessMessage(ArraySegment<byte> data, bool compressed)
     {
-        if (KcpFrames.ReadResponse(Codec, data, compressed) is { } message) MessageReceivedHandler?.Invoke(message);
+        if (KcpFrames.ReadMessage(Codec, data, compressed) is { } message) MessageReceivedHandler?.Invoke(message);
     }
 }

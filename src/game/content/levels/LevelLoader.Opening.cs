@@ -114,7 +114,7 @@ public sealed partial class LevelLoader
         }
 
         Log.Info($"StartLevel {data.levelInd}");
-        currentLevelData = Level.From(data);
+        currentLevelData = Level.GetCurrentLevelFromData(data);
         LoadAdditionLevels();
         levelScreen.Caption.Localized.addDataX = $"{VisualLevel + 1}";
         levelScreen.Caption.Key = "GAME_SCREEN_LEVEL";

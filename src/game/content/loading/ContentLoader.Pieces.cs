@@ -23,9 +23,9 @@ public abstract partial class ContentLoader
             if (fetches.Count > 0) yield return Wait.RealSeconds(StaggerSeconds);
             fetches.Add(routineHost.StartRoutine(source switch
             {
-                Source.BuiltIn => Read(piece, files.BuiltInPath(piece)),
-                Source.Cache => Read(piece, files.CachePath(piece)),
-                _ => Download(piece, files.Url(mirror, piece)),
+                Source.BuiltIn => LoadFromAssets(piece),
+                Source.Cache => LoadFromStorage(piece),
+                _ => LoadFromWeb(piece, files.Url(mirror, piece)),
             }));
         }
 
@@ -35,6 +35,10 @@ public abstract partial class ContentLoader
         CheckLoaded(source, check.Result);
     }
 
+    private IEnumerator<Wait> LoadFromAssets(LevelPiece piece) => Read(piece, files.BuiltInPath(piece));
+
+    private IEnumerator<Wait> LoadFromStorage(LevelPiece piece) => Read(piece, files.CachePath(piece));
+
     private IEnumerator<Wait> Read(LevelPiece piece, string path)
     {
         var reading = BackgroundJob.Start(() => TryDecode(piece, SafeFile.TryReadAllBytes(path) ?? []));
@@ -43,7 +47,15 @@ public abstract partial class ContentLoader
         else Log.Error($"Try/Catch => {path} is unreadable");
     }
 
-    private IEnumerator<Wait> Download(LevelPiece piece, string url)
+    private IEnumerator<Wait> LoadFromWeb(LevelPiece piece, string url) =>
+        piece == LevelPiece.Differences ? DownloadJson(url) : DownloadImage(piece, url);
+
+    private IEnumerator<Wait> DownloadImage(LevelPiece picture, string url) =>
+        Download(picture, url, settleSeconds: StaggerSeconds);
+
+    private IEnumerator<Wait> DownloadJson(string url) => Download(LevelPiece.Differences, url, settleSeconds: 0);
+
+    private IEnumerator<Wait> Download(LevelPiece piece, string url, float settleSeconds)
     {
         var request = WebRequest.Get(url, DownloadTimeoutSeconds);
         yield return request;
@@ -56,7 +68,7 @@ public abstract partial class ContentLoader
             yield break;
         }
 
-        if (piece != LevelPiece.Differences) yield return Wait.RealSeconds(StaggerSeconds);
+        if (settleSeconds > 0) yield return Wait.RealSeconds(settleSeconds);
         downloads[piece] = request.Bytes;
         Log.Info($"{url} загружено");
     }
@@ -73,14 +85,26 @@ public abstract partial class ContentLoader
     {
         foreach (var (piece, bytes) in downloads)
         {
-            var (path, isPicture) = (files.CachePath(piece), piece != LevelPiece.Differences);
-            CacheFile.Save(
-                path,
-                bytes,
-                onSaved: isPicture ? () => Log.Info($"[LevelDataLoader] saved {path}") : null,
-                onFailed: () => Log.Info(isPicture ? PictureWriteError : "WRITE ERROR: NO DISK SPACE"));
+            if (piece == LevelPiece.Differences) SaveJsonOnStorage(bytes);
+            else SaveImageToFile(piece, bytes);
         }
 
         downloads.Clear();
     }
+
+    private void SaveImageToFile(LevelPiece picture, byte[] bytes)
+    {
+        var path = files.CachePath(picture);
+        CacheFile.Save(
+            path,
+            bytes,
+            onSaved: () => Log.Info($"[LevelDataLoader] saved {path}"),
+            onFailed: () => Log.Info(PictureWriteError));
+    }
+
+    private void SaveJsonOnStorage(byte[] json) => CacheFile.Save(
+        files.CachePath(LevelPiece.Differences),
+        json,
+        onSaved: null,
+        onFailed: () => Log.Info("WRITE ERROR: NO DISK SPACE"));
 }

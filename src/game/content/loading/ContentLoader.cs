@@ -60,9 +60,11 @@ public abstract partial class ContentLoader(SceneElement routineHost, LevelFiles
             : files.IsCached ? (Source.Cache, "кеша")
             : (Source.Web, "СДН");
         Log.Info($"Загрузка уровня {Number} из {origin}");
-        if (source == Source.Web) OnWebLoading?.Invoke(this, Number);
+        if (source == Source.Web) RiseOnWebLoading();
         routineHost.StartRoutine(Fetch(source));
     }
+
+    private void RiseOnWebLoading() => OnWebLoading?.Invoke(this, Number);
 
     private void CheckLoaded(Source source, bool isCorrect)
     {

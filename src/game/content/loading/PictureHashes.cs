@@ -10,10 +10,14 @@ public sealed class PictureHashes(Func<string> mirror)
     private const string FileName = "hashes.json";
 
     private CorvelObject? table;
-    private bool inHashesLoad;
-    private bool netHashesGot;
 
     private static string CachePath => Path.Combine(Application.DataPath, FileName);
+
+    /// <summary>Whether a download is running.</summary>
+    private bool InHashesLoad { get; set; }
+
+    /// <summary>Whether the table came from a mirror in this run.</summary>
+    private bool NetHashesGot { get; set; }
 
     /// <summary>The empty text for a picture whose hash is not known.</summary>
     public string Of(int number)
@@ -27,16 +31,16 @@ public sealed class PictureHashes(Func<string> mirror)
     {
         if (table is null || (table.Count == 0 && File.Exists(CachePath)))
             RoutineController.StartRoutine(ReadImagesHashFromFile());
-        else if (!netHashesGot)
+        else if (!NetHashesGot)
             Download(ignoreExist: false);
     }
 
     /// <param name="ignoreExist">Starts the download even while another is running.</param>
     public void Download(bool ignoreExist)
     {
-        if (inHashesLoad && !ignoreExist) return;
+        if (InHashesLoad && !ignoreExist) return;
         Log.Info("GetImagesHash =>");
-        inHashesLoad = true;
+        InHashesLoad = true;
         // Not on a host in the scene: the first download can begin at start-up, and must outlive that scene.
         RoutineController.StartRoutine(LoadHashes());
     }
@@ -69,7 +73,7 @@ public sealed class PictureHashes(Func<string> mirror)
 
         var parsing = BackgroundJob.Start(() => TryParse(text, out var parsed) ? parsed : null);
         yield return parsing;
-        if (netHashesGot) yield break;
+        if (NetHashesGot) yield break;
         table = parsing.Result;
         if (table is null) Download(ignoreExist: false);
         else Log.Info("ReadImagesHashFromFile DONE!");
@@ -84,14 +88,14 @@ public sealed class PictureHashes(Func<string> mirror)
         CorvelObject? parsed = null;
         var parsing = BackgroundJob.Start(() => request.Succeeded && TryParse(request.Text, out parsed));
         yield return parsing;
-        inHashesLoad = false;
+        InHashesLoad = false;
         if (!parsing.Result)
         {
             Log.Info("Image hashes load error!");
             yield break;
         }
 
-        (table, netHashesGot) = (parsed, true);
+        (table, NetHashesGot) = (parsed, true);
         Log.Info(table is null ? "Image hashes is null!" : $"Image hashes got! Count = {table.Count}");
         Log.Info("SaveImagesHashJsonOnStorage =>");
         CacheFile.Save(

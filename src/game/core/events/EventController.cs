@@ -16,7 +16,7 @@ public static partial class EventController
     private static readonly OrderedDictionary<Delegate, WeakDelegate> WeakRefCache = [];
 
     /// <summary>The arguments of each id's last raise, for replay.</summary>
-    private static readonly Dictionary<EventMessage, object?[]> States = [];
+    private static readonly Dictionary<EventMessage, State> States = [];
 
     /// <summary>Reports and removes the subscriptions that destroyed components have left behind.</summary>
     public static void CheckComponentSubscribers()
@@ -46,8 +46,8 @@ public static partial class EventController
 
     private static void Subscribe(EventMessage id, Delegate callback, bool instantNotify)
     {
-        if (!Add(id, callback) || !instantNotify || !States.TryGetValue(id, out var arguments)) return;
-        Log.Guard(() => callback.DynamicInvoke(arguments));
+        if (!Add(id, callback) || !instantNotify || !States.TryGetValue(id, out var state)) return;
+        Log.Guard(() => callback.DynamicInvoke(state.Arguments));
     }
 
     private static bool Add(EventMessage id, Delegate callback)
@@ -78,7 +78,7 @@ public static partial class EventController
         where TCallback : Delegate
     {
         if (!Events.TryGetValue(id, out var subscribers)) return;
-        States[id] = arguments;
+        States[id] = State.Of(arguments);
         if (subscribers is not TCallback matching)
         {
             Log.Error($"Invoke! Signatures do not match: {DescribeClash(arguments, subscribers.Method)}");
@@ -107,6 +107,24 @@ public static partial class EventController
         if (arguments.Length == 0) return $"{subscriber}";
         var incoming = string.Join(' ', arguments.Select(argument => argument?.GetType().ToString() ?? "null"));
         return $"incoming - {incoming} <> {(arguments.Length == MostArguments ? "old" : "source")} - {subscriber}";
+    }
+
+    /// <summary>
+    /// The arguments of one raise: numbers and flags as copies, objects as references, so that a later change of an
+    /// object shows in the replay. Those that the raise did not have are empty.
+    /// </summary>
+    private readonly record struct State(
+        int Count, object? Arg1, object? Arg2, object? Arg3, object? Arg4, object? Arg5)
+    {
+        public object?[] Arguments => [.. new[] { Arg1, Arg2, Arg3, Arg4, Arg5 }.Take(Count)];
+
+        public static State Of(object?[] arguments) => new(
+            arguments.Length,
+            arguments.ElementAtOrDefault(0),
+            arguments.ElementAtOrDefault(1),
+            arguments.ElementAtOrDefault(2),
+            arguments.ElementAtOrDefault(3),
+            arguments.ElementAtOrDefault(4));
     }
 
     private readonly record struct WeakDelegate(WeakReference Target, EventMessage EventMessage, string ObjectName);

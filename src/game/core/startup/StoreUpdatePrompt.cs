@@ -17,7 +17,13 @@ internal sealed class StoreUpdatePrompt
     {
         var prompt = new StoreUpdatePrompt();
         Scenes.Loaded += prompt.OnSceneLoaded;
-        RoutineController.StartRoutine(prompt.CheckForUpdateRoutine(), nameof(CheckForUpdateRoutine));
+        RoutineController.StartRoutine(prompt.UpdateRoutine());
+    }
+
+    private IEnumerator<Wait> UpdateRoutine()
+    {
+        var check = RoutineController.StartRoutine(CheckForUpdateRoutine(), nameof(CheckForUpdateRoutine));
+        yield return Wait.Until(() => check is null or { State: RoutineState.Finished });
     }
 
     private IEnumerator<Wait> CheckForUpdateRoutine()

@@ -16,6 +16,9 @@ public sealed class DevicePrefsHelper : Component
     public static DevicePrefsHelper? Instance =>
         instance.IsAlive() ? instance : instance = Scenes.Find<DevicePrefsHelper>();
 
+    /// <summary>Makes the popup, given what its button runs.</summary>
+    public Func<Action, Popup> NoSpacePopupTemplate { get; init; } = retry => new NoSpacePopup(retry);
+
     public void SetInt(string key, int value)
     {
         Preferences.SetInt(key, value);
@@ -56,14 +59,14 @@ public sealed class DevicePrefsHelper : Component
     {
         // A popup on its way out does not count, or a retry that fails again would go unseen.
         if (noSpacePopup is { IsDestroyed: false, IsOpen: true }) return;
-        noSpacePopup = new NoSpacePopup(OnRetry);
+        noSpacePopup = NoSpacePopupTemplate(CastAllCalbacks);
         noSpacePopup.Show();
 
         // Last, because the report may itself write a preference and fail.
         AnalyticCore.Instance?.CastWindowShown("noSpacePopup");
     }
 
-    private void OnRetry()
+    private void CastAllCalbacks()
     {
         noSpacePopup?.Hide();
         var retries = callbacks.ToArray();

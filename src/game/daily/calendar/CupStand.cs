@@ -37,12 +37,15 @@ public sealed class CupStand : SceneObject
         ];
     }
 
-    public void Show(DateTime month, int completeDays)
+    public void SetCup(DateTime month, int completeDays)
     {
         var days = month.MonthLength();
         cup.Month = month.Month;
         if (completeDays == days) cup.EnableCup();
         else cup.DisableCup2();
-        (bar.Maximum, bar.Value, monthProgressText.Text) = (days, completeDays, $"{completeDays}/{days}");
+        (bar.Maximum, bar.Value) = (days, completeDays);
+        SetTextProgress(completeDays, days);
     }
+
+    private void SetTextProgress(int completeDays, int days) => monthProgressText.Text = $"{completeDays}/{days}";
 }

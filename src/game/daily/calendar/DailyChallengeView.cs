@@ -51,7 +51,7 @@ public sealed class DailyChallengeView : SceneSingleton<DailyChallengeView>
 
     public void SetDays(DateTime month)
     {
-        screen.Stand.Show(month, Progress.GetCountCompleteDaysInMonth(month));
+        screen.Stand.SetCup(month, Progress.GetCountCompleteDaysInMonth(month));
         screen.Page.Show(month);
         screen.Page.PreviousButton.Interactable = monthIndex > 0;
         screen.Page.NextButton.Interactable = monthIndex + 1 < availableMonths.Count;

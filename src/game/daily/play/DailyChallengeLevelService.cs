@@ -114,7 +114,7 @@ public sealed partial class DailyChallengeLevelService : SceneSingleton<DailyCha
     private void StartLevel(LevelData data)
     {
         Log.Info($"StartLevel dailyChallenge {data.levelInd} dayDelta : {stage.DayDelta}");
-        run = new LevelRun(Level.From(data));
+        run = new LevelRun(Level.GetCurrentLevelFromData(data));
         Playfield.Prepare(run);
         Playfield.Checker.isLocked = false;
         Playfield.HintButton.SetButtonState(HintButtonState.ADAvailable);

@@ -83,8 +83,10 @@ public sealed partial class LevelController
         popup.NextButton.OnClick = () =>
         {
             popup.Hide();
-            (puzzle ??= GalleryController.Instance?.PreparePuzzlePopup())?.Show();
+            ShowPuzzlePopup();
         };
+
+        void ShowPuzzlePopup() => (puzzle ??= GalleryController.Instance?.PreparePuzzlePopup())?.Show();
     }
 
     private void OnWinPopupShown()

@@ -2,7 +2,10 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>A cheer over the pictures, with a star for each difference. Its end is a game event.</summary>
+/// <summary>
+/// What both level players show at a win: a cheer over the pictures, with a star for each difference. Its end is a
+/// game event.
+/// </summary>
 public sealed class WinAnimation : SceneObject
 {
     private const float StarSize = 112;
@@ -50,7 +53,7 @@ public sealed class WinAnimation : SceneObject
         Components = [events, new Animator(Clip)];
     }
 
-    public void SetUp(int differenceCount)
+    public void SetCompleteMarks(int differenceCount)
     {
         Active = false;
         starBox.DestroyChildren();

@@ -22,7 +22,7 @@ public sealed class Mark : Polyline
         var outline = LineSimplifier.Simplify([.. centred], SimplifyTolerance);
         if (outline.Length > MostOpenPoints) outline[^1] = outline[0];
         Points = outline;
-        StartPointIndex = outline.Index().MinBy(point => point.Item.X).Index;
+        SetStartPoint();
     }
 
     /// <summary>Whether the difference is found.</summary>
@@ -37,7 +37,7 @@ public sealed class Mark : Polyline
     /// <summary>The leftmost point, where a hint lands.</summary>
     public Vector2 StartPoint => Points[StartPointIndex];
 
-    public int StartPointIndex { get; }
+    public int StartPointIndex { get; private set; }
 
     public void ShowMark()
     {
@@ -59,7 +59,18 @@ public sealed class Mark : Polyline
         BringToFront();
         beacon = Add(new HintBeacon(Points));
         spark = Add(new HintSpark { Position = StartPoint });
+        HintRoutine(spark);
+    }
+
+    private void SetStartPoint() => StartPointIndex = FindStartPoint();
+
+    // The first of the leftmost points wins a tie.
+    private int FindStartPoint() => Points.Index().MinBy(point => point.Item.X).Index;
+
+    /// <summary>Runs the spark round the outline from the start point, lap after lap.</summary>
+    private void HintRoutine(HintSpark runner)
+    {
         var lap = Enumerable.Range(StartPointIndex + 1, Points.Count).Select(index => Points[index % Points.Count]);
-        spark.Travel(lap, RunSecondsPerUnit).Loop();
+        runner.Travel(lap, RunSecondsPerUnit).Loop();
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quenza.Engine;
 
 namespace SecondLook;
@@ -74,11 +75,17 @@ public sealed class MarksController(LevelScreen screen, LevelPlayers players, IL
         var spark = screen.Effects.Add(new HintSpark());
 
         // A hint zooms out, so by the landing the picture's view and its marks have the same units.
-        spark.ScreenPosition = picture.ToScreen(mark.StartPoint);
+        spark.ScreenPosition = GetFirstPointPos(mark, picture);
         var end = spark.Position;
         spark.ScreenPosition = screen.HintButton.ScreenPosition;
-        var start = spark.Position;
+        HintRoutine(spark, spark.Position, end, mark);
+    }
 
+    private static Vector2 GetFirstPointPos(Mark mark, PictureView picture) => picture.ToScreen(mark.StartPoint);
+
+    /// <summary>Flies the spark on a bow from the hint button to the mark, which then takes the hint over.</summary>
+    private static void HintRoutine(HintSpark spark, Vector2 start, Vector2 end, Mark mark)
+    {
         var arc = Enumerable.Range(1, FlightSteps)
             .Select(step => MathParabola.Parabola1(start, end, FlightBow, (float)step / FlightSteps));
         spark.Travel(arc, FlightSecondsPerUnit).OnComplete(() =>

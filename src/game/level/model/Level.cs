@@ -6,7 +6,7 @@ namespace SecondLook;
 public sealed record Level(Shape[] shapes, Texture? picture1, Texture? picture2)
 {
     /// <summary>A fresh level from content that has passed <see cref="LevelData.IsCorrect"/>.</summary>
-    public static Level From(LevelData data)
+    public static Level GetCurrentLevelFromData(LevelData data)
     {
         var shapes = JsonHelper.getJsonArray<Shape>(data.GetLevelJson()) ?? [];
         foreach (var (index, shape) in shapes.Index())

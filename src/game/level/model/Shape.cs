@@ -3,7 +3,8 @@ using System.Numerics;
 namespace SecondLook;
 
 /// <summary>
-/// One difference. Its box and its path are measured from the picture's top left corner, with y down.
+/// One difference, which tells whether a tap falls inside it. Its box and its path are measured from the picture's top
+/// left corner, with y down.
 /// </summary>
 public sealed class Shape
 {

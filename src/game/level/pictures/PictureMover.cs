@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenza.Engine;
 
 namespace SecondLook;
 
@@ -6,8 +7,6 @@ namespace SecondLook;
 public sealed class PictureMover(LevelScreen screen, LevelPlayers players, TutorialLogic tutorialLogic)
     : PictureGesture(players, tutorialLogic)
 {
-    private const int MostFingers = 2;
-
     private (int Fingers, Vector2 Position)? previous;
 
     protected override void Update()
@@ -27,9 +26,17 @@ public sealed class PictureMover(LevelScreen screen, LevelPlayers players, Tutor
     private (int Fingers, Vector2 Position)? FindGrip()
     {
         var touches = TouchHelper.GetTouches();
-        if (touches.Count is 0 or > MostFingers) return null;
-
-        var middle = touches.Aggregate(Vector2.Zero, (sum, touch) => sum + touch.Position) / touches.Count;
-        return screen.Pictures.FromScreen(middle) is { } local ? (touches.Count, local) : null;
+        Vector2? held = touches.Count switch
+        {
+            1 => OnSingleTap(touches[0]),
+            2 => OnDoubleTap(touches[0], touches[1]),
+            _ => null,
+        };
+        return held is { } point && screen.Pictures.FromScreen(point) is { } local ? (touches.Count, local) : null;
     }
+
+    private static Vector2 OnSingleTap(Pointer finger) => finger.Position;
+
+    // The middle, so that a pinch alone doesn't pan.
+    private static Vector2 OnDoubleTap(Pointer first, Pointer second) => (first.Position + second.Position) / 2;
 }

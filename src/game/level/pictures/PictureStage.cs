@@ -3,7 +3,10 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>The two pictures with their marks, each in front of a camera. The cameras always move alike.</summary>
+/// <summary>
+/// The two pictures with their marks, each in front of a camera. The cameras always move alike, and a tap on either
+/// view is converted here into a point of the picture.
+/// </summary>
 public sealed class PictureStage : SceneObject
 {
     public const float PixelsPerUnit = 10;
@@ -35,7 +38,7 @@ public sealed class PictureStage : SceneObject
     public float OrthographicSize
     {
         get => Cam1.OrthographicSize;
-        set => Cam1.OrthographicSize = Cam2.OrthographicSize = Math.Clamp(value, ClosestSize, WholeSize);
+        set => Cam1.OrthographicSize = Cam2.OrthographicSize = FixCameraScale(value);
     }
 
     /// <summary>How far the cameras are from the pictures' centres, in world units.</summary>
@@ -48,7 +51,7 @@ public sealed class PictureStage : SceneObject
     /// <summary>From 1, the whole picture, to 2.</summary>
     public float Zoom => WholeSize / OrthographicSize;
 
-    public void Show(Level level) => (Pic1.Texture, Pic2.Texture) = (level.picture1, level.picture2);
+    public void SetLevelImage(Level level) => (Pic1.Texture, Pic2.Texture) = (level.picture1, level.picture2);
 
     /// <summary>
     /// The picture point, from the bottom left, that a view shows at a point measured from its centre.
@@ -62,6 +65,8 @@ public sealed class PictureStage : SceneObject
         OrthographicSize = orthographicSize;
         Offset += (before - ConvertTap(inView)) / PixelsPerUnit;
     }
+
+    private static float FixCameraScale(float size) => Math.Clamp(size, ClosestSize, WholeSize);
 
     private static Image NewPicture(string name) =>
         new(name) { Size = PicturePlane.Size, Scale = new(1 / PixelsPerUnit) };

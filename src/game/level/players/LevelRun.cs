@@ -1,7 +1,7 @@
 namespace SecondLook;
 
 /// <summary>One attempt at a level: its clock, its counters, its hints and the record of its finds.</summary>
-public sealed class LevelRun(Level level)
+public sealed class LevelRun
 {
     public const float MissPenaltySeconds = 30;
     private const float BonusSeconds = 60;
@@ -9,7 +9,15 @@ public sealed class LevelRun(Level level)
     private const float ShortestSeconds = 120;
     private const float SecondsPerDifference = 30;
 
+    private readonly Level level;
     private float timeFromPreviousFind;
+
+    public LevelRun(Level level)
+    {
+        this.level = level;
+        Process = new(level.shapes.Length);
+        SetTimeRemaining();
+    }
 
     public Level Level => level;
 
@@ -23,8 +31,7 @@ public sealed class LevelRun(Level level)
     public int Progress => (int)Math.Round(100.0 * FoundCount / DifferenceCount);
 
     /// <summary>Seconds. A miss can take it below zero.</summary>
-    public float TimeRemaining { get; set; } =
-        Math.Max(ShortestSeconds, SecondsPerDifference * (level.shapes.Length - 1));
+    public float TimeRemaining { get; set; }
 
     public float TimeFromStart { get; private set; }
 
@@ -34,7 +41,7 @@ public sealed class LevelRun(Level level)
 
     public int MissClicks { get; private set; }
 
-    public LevelProcessInfo Process { get; } = new(level.shapes.Length);
+    public LevelProcessInfo Process { get; }
 
     /// <summary>Whether a difference is left that is neither found nor hinted.</summary>
     public bool CanHint => NextToHint is not null;
@@ -91,4 +98,7 @@ public sealed class LevelRun(Level level)
     }
 
     public void ClearHint(int shapeIndex) => level.shapes[shapeIndex].hinted = false;
+
+    private void SetTimeRemaining() =>
+        TimeRemaining = Math.Max(ShortestSeconds, SecondsPerDifference * (level.shapes.Length - 1));
 }

@@ -2,7 +2,10 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>The countdown. It turns red and beats when time is short, and shows what a miss has cost.</summary>
+/// <summary>
+/// The countdown of both level players, and the one place that writes a time as text. It turns red and beats when time
+/// is short, and shows what a miss has cost.
+/// </summary>
 public sealed class ClockText : SceneObject
 {
     private const float ShortSeconds = 30;

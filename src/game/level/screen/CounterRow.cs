@@ -3,7 +3,10 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>A slot for each difference. Many slots shrink, and then fold into more rows, to fit.</summary>
+/// <summary>
+/// The mark container of both level players: a slot for each difference. Many slots shrink, and then fold into more
+/// rows, to fit.
+/// </summary>
 public sealed class CounterRow : FitBox
 {
     /// <summary>How many slots lie side by side in the space that one row is tall.</summary>
@@ -27,7 +30,7 @@ public sealed class CounterRow : FitBox
         };
     }
 
-    public void SetUp(int differenceCount)
+    public void SetMarkContainer(int differenceCount)
     {
         DestroyChildren();
         Slots = [.. Enumerable.Range(0, differenceCount).Select(index => new CounterSlot(index))];

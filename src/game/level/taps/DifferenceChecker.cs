@@ -19,11 +19,15 @@ public sealed class DifferenceChecker(
     {
         foreach (var picture in screen.Pictures.Both) picture.Tapped += touch => OnTap(picture, touch);
         tutorialLogic.PointerTapped += OnFindClick;
-        players.LevelStarted += () => isLocked = false;
-        players.LevelCompleted += () => isLocked = true;
+        players.LevelStarted += HandleOnLevelStarted;
+        players.LevelCompleted += HandleOnLevelComplete;
         players.HintSet += () => isLocked = true;
         players.AllHintsUsed += () => isLocked = false;
     }
+
+    private void HandleOnLevelStarted() => isLocked = false;
+
+    private void HandleOnLevelComplete() => isLocked = true;
 
     private void OnTap(PictureView picture, Pointer touch)
     {
@@ -53,13 +57,16 @@ public sealed class DifferenceChecker(
 
     private void OnFindClick(int ind, Vector2 position, PictureView target)
     {
-        var slot = screen.Counter.Slots[players.Current.FoundDiffCount];
+        var slot = GetMarkContainer();
         shapes[ind].hasFinded = true;
         marks.ShowMark(ind);
         players.Current.CountFind();
         foreach (var picture in screen.Pictures.Both)
             ShowEffect(new FoundEffect(picture == target ? slot : null), picture, position);
     }
+
+    /// <summary>The counter's slot that this find fills, to which the found effect flies.</summary>
+    private CounterSlot GetMarkContainer() => screen.Counter.Slots[players.Current.FoundDiffCount];
 
     private void OnMissClick(Vector2 position, PictureView target)
     {

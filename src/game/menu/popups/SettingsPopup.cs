@@ -54,8 +54,8 @@ public sealed class SettingsPopup : LevelDialog
         {
             Anchor = Anchor.Right,
             Margin = 24,
-            IsOn = Preferences.GetInt(VibrationPref, 1) != 0,
         };
+        SetToggle(toggle);
         toggle.ValueChanged += OnVibrationToggleChange;
         return new Box("Vibration")
         {
@@ -70,6 +70,8 @@ public sealed class SettingsPopup : LevelDialog
             ],
         };
     }
+
+    private static void SetToggle(Switch toggle) => toggle.IsOn = Preferences.GetInt(VibrationPref, 1) != 0;
 
     private static void OnVibrationToggleChange(bool value) =>
         DevicePrefsHelper.Instance?.SetInt(VibrationPref, value ? 1 : 0);

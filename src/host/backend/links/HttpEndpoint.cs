@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Net;
 using Microsoft.AspNetCore.Http;
 using Quenza;
 using Quenza.Corvel;
@@ -8,9 +9,6 @@ namespace SecondLook.Host;
 /// <summary>The backend over HTTP: each POST is a session of its own, logged in by its bearer token.</summary>
 internal sealed class HttpEndpoint(Backend backend, Accounts accounts)
 {
-    // All the answers to a batch are held in memory together. The client never puts more than five in one.
-    private const int LargestBatch = 32;
-
     public async Task Answer(HttpContext context)
     {
         if (RequestsIn(await context.ReadJsonObject()) is not { } requests)
@@ -20,13 +18,13 @@ internal sealed class HttpEndpoint(Backend backend, Accounts accounts)
         }
 
         // An error status makes the client connect and log in again, which an error code in a reply would not.
-        if (SessionOf(context.BearerToken()) is not { } session)
+        if (SessionOf(context.BearerToken(), CallerAddress.Of(context)) is not { } session)
         {
             await context.SendStatus(StatusCodes.Status401Unauthorized);
             return;
         }
 
-        var answers = requests.SelectMany(request => backend.Answer(session, request)).ToList();
+        var answers = backend.AnswerAll(session, requests, request => request, context.RequestAborted).ToList();
         await context.SendJson(answers is [var only]
             ? only
             : new CorvelObject { ["t"] = HttpTransport.ResponsesType, ["data"] = answers });
@@ -39,18 +37,18 @@ internal sealed class HttpEndpoint(Backend backend, Accounts accounts)
         if (envelope["t"] is not HttpTransport.BatchType)
             return [envelope];
 
-        return (envelope["data"] as CorvelObject)?["list"] is IList { Count: <= LargestBatch } list
+        return (envelope["data"] as CorvelObject)?["list"] is IList list
             ? [.. list.OfType<CorvelObject>()]
             : null;
     }
 
-    private Session? SessionOf(string? token)
+    private Session? SessionOf(string? token, IPAddress caller)
     {
         if (token is null)
-            return new Session { NeedsToken = true };
+            return new Session { NeedsToken = true, Caller = caller };
 
         return accounts.OwnerOfSessionToken(token) is { } account
-            ? new Session { Account = account, KnowsClientKey = true }
+            ? new Session { Account = account, KnowsClientKey = true, Caller = caller }
             : null;
     }
 }

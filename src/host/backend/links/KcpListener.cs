@@ -8,10 +8,14 @@ namespace SecondLook.Host;
 /// <summary>The backend over KCP: hands each datagram to the peer of the address that it came from.</summary>
 internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider clock, Action<string> log)
 {
-    // Beyond this, newcomers get no answer and fall back to WebSocket.
-    private const int MostPeers = 1024;
+    // Beyond this, a newcomer takes the place of a peer that has not asked anything yet. Where there is none, it
+    // gets no answer and falls back to WebSocket.
+    public const int MostPeers = 1024;
 
     private readonly ConcurrentDictionary<EndPoint, (KcpPeer Peer, Task Served)> peers = [];
+
+    // Oldest first, and only ever touched by the receiving loop: the peers that may not have asked anything yet.
+    private readonly Queue<(EndPoint Sender, KcpPeer Peer)> newcomers = [];
 
     public async Task RunAsync(CancellationToken stopping)
     {
@@ -42,18 +46,59 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
         {
             known.Peer.Receive(segments);
         }
-        else if (peers.Count < MostPeers && KcpPeer.Accept(segments, SenderTo(sender), clock) is { } peer)
+        else if (KcpPeer.Accept(segments, SenderTo(sender), clock, MakeRoom, Refusal()) is { } peer)
         {
-            var served = Serve(peer);
-            peers[sender] = (peer, served);
-            served.ContinueWith(_ => peers.TryRemove(sender, out var _), TaskScheduler.Default);
+            var session = new Session { Caller = CallerAddress.Of((sender as IPEndPoint)?.Address) };
+            (KcpPeer Peer, Task Served) entry = (peer, Serve(peer, session));
+            peers[sender] = entry;
+            newcomers.Enqueue((sender, peer));
+            // Another peer may have taken the address by then.
+            entry.Served.ContinueWith(_ => peers.TryRemove(KeyValuePair.Create(sender, entry)), TaskScheduler.Default);
         }
     }
 
-    private async Task Serve(KcpPeer peer)
+    private bool MakeRoom()
     {
-        var session = new Session();
-        var codec = new MessageCodec();
+        if (newcomers.Count > 2 * MostPeers)
+        {
+            var waiting = newcomers.Where(IsSilent).ToList();
+            newcomers.Clear();
+            waiting.ForEach(newcomers.Enqueue);
+        }
+
+        while (peers.Count >= MostPeers && newcomers.TryDequeue(out var newcomer))
+        {
+            if (!IsSilent(newcomer))
+                continue;
+            peers.TryRemove(newcomer.Sender, out _);
+            newcomer.Peer.Close();
+        }
+
+        return peers.Count < MostPeers;
+    }
+
+    private bool IsSilent((EndPoint Sender, KcpPeer Peer) newcomer) =>
+        !newcomer.Peer.HasAsked && peers.TryGetValue(newcomer.Sender, out var known) && known.Peer == newcomer.Peer;
+
+    // Answers without waiting for the database, so that a peer that asks too much is told so, and costs no memory.
+    // Its buffers are made when first needed, as most peers need none.
+    private static Action<KcpLink, ArraySegment<byte>> Refusal()
+    {
+        MessageCodec? codec = null;
+        return (link, frame) =>
+        {
+            codec ??= new MessageCodec(largestMessage: Backend.LargestRequest);
+            if (KcpFrames.ReadRequest(codec, frame) is { } request)
+            {
+                var refusal = Backend.Refuse(request, Reply.TooManyRequests);
+                KcpFrames.SendResponse(link, codec, refusal, MessageCodec.NeverPack);
+            }
+        };
+    }
+
+    private async Task Serve(KcpPeer peer, Session session)
+    {
+        var codec = new MessageCodec(largestMessage: Backend.LargestRequest);
         try
         {
             await foreach (byte[] frame in peer.Requests.ReadAllAsync())

@@ -8,9 +8,13 @@ namespace SecondLook.Host;
 /// The server's end of one KCP connection. It only queues the requests, so that a slow disk never holds up the
 /// acknowledgements by which the client knows that the host is alive.
 /// </summary>
+/// <remarks>
+/// A request beyond the queue's room is handed to the refusal at once, so that the client learns of it, and waits
+/// for nothing.
+/// </remarks>
 internal sealed class KcpPeer
 {
-    private const int MostWaitingRequests = 256;
+    public const int MostWaitingRequests = 256;
     private const int MostUnsentSegments = 4096;
 
     private static readonly TimeSpan ResendPeriod = TimeSpan.FromMilliseconds(100);
@@ -21,15 +25,18 @@ internal sealed class KcpPeer
     private readonly KcpChunkAssembler chunks = new();
     private readonly KcpLink link;
     private readonly TimeProvider clock;
+    private readonly Action<KcpLink, ArraySegment<byte>> refuse;
     private readonly ITimer timer;
     private readonly long acceptedAt;
     private long heardAt;
     private bool closed;
+    private volatile bool asked;
 
-    private KcpPeer(KcpLink link, TimeProvider clock)
+    private KcpPeer(KcpLink link, TimeProvider clock, Action<KcpLink, ArraySegment<byte>> refuse)
     {
         this.link = link;
         this.clock = clock;
+        this.refuse = refuse;
         acceptedAt = heardAt = clock.GetTimestamp();
         timer = clock.CreateTimer(_ => Step(() => { }), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
@@ -37,21 +44,31 @@ internal sealed class KcpPeer
     /// <summary>The request frames, in order. Ends when the connection does.</summary>
     public ChannelReader<byte[]> Requests => requests.Reader;
 
+    /// <summary>Whether a request has come, as one does right after the handshake from a client that plays.</summary>
+    public bool HasAsked => asked;
+
     /// <summary>
-    /// Opens a connection if the segments begin with a handshake. Anything else goes unacknowledged, which is how a
-    /// client from before a restart finds out that it must connect again.
+    /// Opens a connection if the segments begin with a handshake and there is room. Anything else goes
+    /// unacknowledged, which is how a client from before a restart finds out that it must connect again.
     /// </summary>
-    public static KcpPeer? Accept(ReadOnlySpan<byte> segments, Action<byte[], int> sendDatagram, TimeProvider clock)
+    /// <param name="makeRoom">Asked only for a handshake; false leaves it unanswered.</param>
+    /// <param name="refuse">Answers a request for which the queue has no room, on the thread that received it.</param>
+    public static KcpPeer? Accept(
+        ReadOnlySpan<byte> segments,
+        Action<byte[], int> sendDatagram,
+        TimeProvider clock,
+        Func<bool> makeRoom,
+        Action<KcpLink, ArraySegment<byte>> refuse)
     {
         var link = new KcpLink(sendDatagram, NullLogger.Instance);
         link.Engine.Input(segments);
         if (link.Engine.PeekSize() != sizeof(KcpHeader))
             return null;
-        if (!link.ReceiveNextReliable(out var header, out _) || header != KcpHeader.Handshake)
+        if (!link.ReceiveNextReliable(out var header, out _) || header != KcpHeader.Handshake || !makeRoom())
             return null;
 
         link.SendReliable(KcpHeader.Handshake);
-        var peer = new KcpPeer(link, clock);
+        var peer = new KcpPeer(link, clock, refuse);
         peer.Step(peer.TakeMessages);
         return peer;
     }
@@ -128,7 +145,7 @@ internal sealed class KcpPeer
                     chunks.Add(header, content, Queue);
                     break;
                 case KcpHeader.Batch:
-                    BatchItems.Split(content).ForEach(Queue);
+                    QueueBatch(BatchItems.Split(content));
                     break;
                 case KcpHeader.Handshake or KcpHeader.Disconnect:
                     Close();
@@ -137,9 +154,23 @@ internal sealed class KcpPeer
         }
     }
 
+    // Refused whole, as on the other links, so that one batch cannot fill the queue ahead of the peer's own requests.
+    private void QueueBatch(List<ArraySegment<byte>> items)
+    {
+        if (items.Count <= Backend.LargestBatch)
+        {
+            items.ForEach(Queue);
+            return;
+        }
+
+        asked = true;
+        items.ForEach(item => refuse(link, item));
+    }
+
     private void Queue(ArraySegment<byte> frame)
     {
+        asked = true;
         if (!requests.Writer.TryWrite([.. frame]))
-            Close();
+            refuse(link, frame);
     }
 }

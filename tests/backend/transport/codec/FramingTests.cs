@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Quenza.Corvel.Tests.Samples;
 
 namespace Quenza.Corvel.Tests;
@@ -19,6 +20,21 @@ public class FramingTests
 
         Assert.Equal("hello"u8, small.AsSpan());
         Assert.Same(large.Array, small.Array);
+    }
+
+    [Fact]
+    public void ABufferThatGrewForOneLargeMessageIsGivenBackAfterIt()
+    {
+        var compressor = new CorvelMessageCompressor();
+        var unpacked = Unpacked(compressor, new byte[1 << 20]);
+        var encoded = Encoded(codec, OfSize(1 << 20));
+        compressor.Decompress(Hex("CB 48 CD C9 C9 07 00"));
+        codec.Encode(OfSize(10), headerSize: 0, MessageCodec.NeverPack);
+
+        GC.Collect();
+
+        Assert.False(unpacked.IsAlive);
+        Assert.False(encoded.IsAlive);
     }
 
     [Fact]
@@ -65,6 +81,15 @@ public class FramingTests
         Assert.Equal(OfSize(size), KcpFrames.ReadRequest(codec, frame));
     }
 
+    // Apart, so that nothing of this frame keeps the buffer alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Unpacked(CorvelMessageCompressor compressor, byte[] data) =>
+        new(compressor.Decompress(compressor.Compress(data)).Array);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Encoded(MessageCodec codec, CorvelObject message) =>
+        new(codec.Encode(message, headerSize: 0, MessageCodec.NeverPack).Frame.Array);
+
     [Theory]
     [InlineData("05 01000000 80", true)]
     [InlineData("05 01000000 80 FF FF", true)]
@@ -74,7 +99,7 @@ public class FramingTests
     [InlineData("05 01", false)]
     public void AKcpResponseCountsOnlyItsBody(string frame, bool valid)
     {
-        if (valid) Assert.Equal([], KcpFrames.ReadResponse(codec, Hex(frame), compressed: false));
-        else Assert.Throws<InvalidDataException>(() => KcpFrames.ReadResponse(codec, Hex(frame), compressed: false));
+        if (valid) Assert.Equal([], KcpFrames.ReadMessage(codec, Hex(frame), compressed: false));
+        else Assert.Throws<InvalidDataException>(() => KcpFrames.ReadMessage(codec, Hex(frame), compressed: false));
     }
 }

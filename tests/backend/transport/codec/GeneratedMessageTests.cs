@@ -75,7 +75,7 @@ public class GeneratedMessageTests
             "packed frame" => (WebSocketFrames.Write(codec, message, packFrom: 0), ReadFrames),
             "batch frame" => (Samples.WebSocketBatch(message, message), ReadFrames),
             "request" => ([.. KcpFrames.WriteRequest(codec, message, Plain, writeLength: true)], ReadRequest),
-            "response" => (Response(), bytes => KcpFrames.ReadResponse(codec, bytes, compressed: false)),
+            "response" => (Response(), bytes => KcpFrames.ReadMessage(codec, bytes, compressed: false)),
             _ => ([1, 0, 1, 42], bytes => new KcpChunkAssembler().Add(KcpHeader.Chunk, bytes, _ => { })),
         };
 

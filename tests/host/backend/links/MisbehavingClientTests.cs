@@ -24,6 +24,9 @@ public sealed class MisbehavingClientTests : IAsyncDisposable
     [InlineData("""{"t": "server.batch", "data": {"list": 5}}""", 400)]
     [InlineData("""{"t": "server.batch", "data": {"list": [5, {"t": "server.batch"}]}}""", 200)]
     [InlineData("""{"t": 5, "id": {}, "data": []}""", 200)]
+    [InlineData("""{"t": "server.ping", "id": "7"}""", 200)]
+    [InlineData("""{"t": "server.ping", "id": 6.5}""", 200)]
+    [InlineData("""{"t": "server.ping", "id": 2147483648}""", 200)]
     [InlineData("""{"t": "user.login", "data": {"ckey": "second-look", "login": [], "auth": 5}}""", 200)]
     public async Task OverHttp(string body, int status)
     {

@@ -46,7 +46,13 @@ public sealed partial class LogicManager
     private void Merge(LogicNode fresh)
     {
         if (!Nodes.TryAdd(fresh.id, fresh)) Nodes[fresh.id].CopyVars(fresh);
-        foreach (var tag in fresh.tree?.tags ?? []) taggedNodes[tag] = Nodes[fresh.id];
+        AddTaggedNode(Nodes[fresh.id], fresh.tree?.tags ?? []);
+    }
+
+    /// <summary>A later node with the same tag takes the tag over.</summary>
+    private void AddTaggedNode(LogicNode node, List<string> tags)
+    {
+        foreach (var tag in tags) taggedNodes[tag] = node;
     }
 
     private void OnExitNode(string errorCode, CorvelObject? data)

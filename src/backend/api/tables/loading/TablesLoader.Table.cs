@@ -12,7 +12,7 @@ public sealed partial class TablesLoader
         Exception? error = null;
         try
         {
-            if (await LoadInTurn(item, version, run.Token) is { } source)
+            if (await LoadTableAsync(item, version, run.Token) is { } source)
             {
                 (item.Table.Loaded, item.Table.LoadingFailed, item.Table.LoadedFrom) = (true, false, source);
                 return true;
@@ -38,7 +38,7 @@ public sealed partial class TablesLoader
     }
 
     /// <returns>The first source that had the table, if any.</returns>
-    private async Task<LoadingLocation?> LoadInTurn(TablesLoaderItem item, long version, CancellationToken cancellation)
+    private async Task<LoadingLocation?> LoadTableAsync(TablesLoaderItem item, long version, CancellationToken cancellation)
     {
         await semaphore.WaitAsync(cancellation);
         try

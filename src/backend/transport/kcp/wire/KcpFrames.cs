@@ -60,7 +60,7 @@ public static class KcpFrames
 
     /// <summary>The message of a response; null when it holds no map.</summary>
     /// <param name="compressed">The body is packed, whatever the opcode says.</param>
-    public static CorvelObject? ReadResponse(MessageCodec codec, ArraySegment<byte> frame, bool compressed)
+    public static CorvelObject? ReadMessage(MessageCodec codec, ArraySegment<byte> frame, bool compressed)
     {
         var length = frame.Count >= HeaderSize ? BytesUtil.ReadInt(frame, OpCodeSize) : -1;
         if (length < 0) throw new InvalidDataException("A response has no valid length.");

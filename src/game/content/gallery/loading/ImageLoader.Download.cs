@@ -38,7 +38,7 @@ public sealed partial class ImageLoader
 
         yield return Wait.RealSeconds(SettleSeconds);
         if (mode == ImageLoadMode.CacheOnly) Log.Info("DownloadImageTask: Write to cache...");
-        if (keepsFile) Save(files.PicturePath, request.Bytes);
+        if (keepsFile) SaveImageToFile(request.Bytes);
         else Log.Info($"{address} загружено");
         Complete(decoded);
     }

@@ -108,7 +108,7 @@ public sealed partial class ImageLoader(SceneElement host, GalleryFiles files, I
 
     private void Complete(DecodedPicture decoded)
     {
-        if (decoded.ThumbnailFile is { } thumbnail) Save(files.ThumbnailPath, thumbnail);
+        if (decoded.ThumbnailFile is { } thumbnail) SaveSaveThumbnailToFile(thumbnail);
         if (mode is ImageLoadMode.Normal or ImageLoadMode.Force)
         {
             Deliver(decoded.Picture);
@@ -130,6 +130,10 @@ public sealed partial class ImageLoader(SceneElement host, GalleryFiles files, I
 
     private void Deliver(Texture texture) =>
         OnLoadComplete?.Invoke(this, pictureData with { picture = texture });
+
+    private void SaveImageToFile(byte[] bytes) => Save(files.PicturePath, bytes);
+
+    private void SaveSaveThumbnailToFile(byte[] thumbnail) => Save(files.ThumbnailPath, thumbnail);
 
     private static void Save(string path, byte[] bytes) => CacheFile.Save(
         path,

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quenza.Engine;
 
 namespace SecondLook;
@@ -46,9 +47,7 @@ public sealed partial class PuzzlePopup : Popup
 
     public void ActivateField()
     {
-        currentPuzzleField?.Destroy();
-        var side = GalleryController.GetPicturePuzzleCount(mapInd);
-        currentPuzzleField = fieldLayer.Add(new PuzzleField(side, PuzzleField.ToneOf(pictureInd), progress));
+        ResetPuzzlePos();
         currentPuzzleField.Init(this);
     }
 
@@ -79,6 +78,15 @@ public sealed partial class PuzzlePopup : Popup
     }
 
     protected override void Start() => Init();
+
+    /// <summary>Lays out a new grid, in which every piece that is left covers its place.</summary>
+    [MemberNotNull(nameof(currentPuzzleField))]
+    private void ResetPuzzlePos()
+    {
+        currentPuzzleField?.Destroy();
+        var side = GalleryController.GetPicturePuzzleCount(mapInd);
+        currentPuzzleField = fieldLayer.Add(new PuzzleField(side, PuzzleField.ToneOf(pictureInd), progress));
+    }
 
     private void TakeStock()
     {

@@ -9,7 +9,7 @@ public sealed partial class GalleryView
     private const float LedgeHeight = 244;
     private const float SideWidth = 320;
 
-    private readonly Row listRoot = new("Entries") { Spacing = 24, Padding = Insets.Symmetric(EdgeMargin, 0) };
+    private readonly Row TogglePerent = new("Entries") { Spacing = 24, Padding = Insets.Symmetric(EdgeMargin, 0) };
     private readonly UnfinishedPicture unfinished = new();
     private readonly Heading completedText = new("CompletedText") { FontSize = 34, Color = Palette.SoftInk };
     private readonly Button mapTab = new("MapTab") { Anchor = Anchor.BottomLeft, Size = new(250, 130) };
@@ -33,7 +33,7 @@ public sealed partial class GalleryView
         (this.startupCanvas, this.levelLoader) = (startupCanvas, levelLoader);
         var preloader = new ImagePreloader();
         image = new GalleryImage(preloader);
-        list = new ScrollView("PictureList", listRoot, horizontal: true)
+        list = new ScrollView("PictureList", TogglePerent, horizontal: true)
         {
             Anchor = Anchor.BottomEdge,
             Size = new(0, LedgeHeight),

@@ -9,7 +9,7 @@ public sealed partial class GalleryView : View
 
     private readonly Canvas startupCanvas;
     private readonly LevelLoader levelLoader;
-    private readonly List<GalleryPictureToggle> entries = [];
+    private readonly List<GalleryPictureToggle> TogglesIntanses = [];
 
     /// <summary>The map on show, from 1.</summary>
     private int tabInd;
@@ -21,22 +21,24 @@ public sealed partial class GalleryView : View
         var group = new ToggleGroup();
         foreach (var picture in Enumerable.Range(1, Math.Max(count, 0)))
         {
-            var entry = listRoot.Add(new GalleryPictureToggle(picture) { Group = group });
+            var entry = TogglePerent.Add(ToggleTemplate(picture, group));
             entry.OnClick = () =>
             {
                 OnImageSelected(picture);
                 ScrollList(picture, smoothly: true);
             };
-            entries.Add(entry);
+            TogglesIntanses.Add(entry);
         }
     }
+
+    private static GalleryPictureToggle ToggleTemplate(int picture, ToggleGroup group) => new(picture) { Group = group };
 
     /// <summary>Shows the map, open at its last completed picture.</summary>
     public void Init()
     {
-        completedText.Text = $"{Math.Min(Completed, entries.Count)} / {entries.Count}";
-        entries.ForEach(entry => entry.Init(tabInd, Completed));
-        if (entries.Take(Math.Max(Completed, 1)).LastOrDefault() is not { } first) return;
+        completedText.Text = $"{Math.Min(Completed, TogglesIntanses.Count)} / {TogglesIntanses.Count}";
+        TogglesIntanses.ForEach(entry => entry.Init(tabInd, Completed));
+        if (TogglesIntanses.Take(Math.Max(Completed, 1)).LastOrDefault() is not { } first) return;
         first.IsOn = true;
         OnImageSelected(first.Picture);
         ScrollList(first.Picture);
@@ -67,7 +69,7 @@ public sealed partial class GalleryView : View
         }
     }
 
-    public void ScrollList(int picture, bool smoothly = false) => list.ScrollTo(entries[picture - 1], smoothly);
+    public void ScrollList(int picture, bool smoothly = false) => list.ScrollTo(TogglesIntanses[picture - 1], smoothly);
 
     public void OnPlayBtClicked()
     {
@@ -112,7 +114,7 @@ public sealed partial class GalleryView : View
     }
 
     private void OnThumbnailLoaded(PictureData loaded) =>
-        entries.ElementAtOrDefault(loaded.pictureInd - 1)?.Init(tabInd, Completed);
+        TogglesIntanses.ElementAtOrDefault(loaded.pictureInd - 1)?.Init(tabInd, Completed);
 
     private void Leave()
     {

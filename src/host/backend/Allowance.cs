@@ -1,0 +1,35 @@
+using System.Net;
+
+namespace SecondLook.Host;
+
+/// <summary>So many of something for each address at once, given back one at a time as time passes.</summary>
+internal sealed class Allowance(int most, TimeSpan renewal, TimeProvider clock)
+{
+    // Addresses whose allowance is whole again are forgotten, once this many are remembered.
+    private const int Remembered = 4096;
+
+    private readonly long origin = clock.GetTimestamp();
+
+    // For each address, when its allowance is whole again.
+    private readonly Dictionary<IPAddress, TimeSpan> wholeAt = [];
+
+    public bool TryTake(IPAddress address)
+    {
+        var now = clock.GetElapsedTime(origin);
+        lock (wholeAt)
+        {
+            var whole = wholeAt.TryGetValue(address, out var known) && known > now ? known : now;
+            if (whole + renewal - now > most * renewal)
+                return false;
+
+            wholeAt[address] = whole + renewal;
+            if (wholeAt.Count > Remembered)
+            {
+                foreach (var (forgotten, _) in wholeAt.Where(entry => entry.Value <= now).ToList())
+                    wholeAt.Remove(forgotten);
+            }
+
+            return true;
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Time.Testing;
+using Quenza;
+using Quenza.Corvel;
+
+namespace SecondLook.Host.Tests;
+
+/// <summary>However much one KCP peer asks, or however many connect and say nothing, the others are served.</summary>
+public sealed class KcpCrowdTests : IAsyncDisposable
+{
+    private const string ClientKey = "second-look";
+
+    // The clock stands still, so that no silent peer is let go for its silence.
+    private readonly TestHost host = new(clock: new FakeTimeProvider());
+
+    [Fact]
+    public async Task RequestsBeyondWhatAPeerMayQueueAreRefusedAndAllTheOthersAnswered()
+    {
+        const int Requests = 400;
+        using var client = await Connect();
+        List<CorvelObject> answers;
+
+        // The registration waits for the database, and the pings wait behind it, so the refusals come first.
+        using (HoldTheDatabase())
+        {
+            client.Send(KcpHeader.Data, BareKcpClient.Request("auth.registerAndLogin", 1, ClientKey));
+            for (int id = 2; id <= Requests; id++)
+                client.Send(KcpHeader.Data, BareKcpClient.Request(HttpTransport.PingType, id));
+
+            answers = await client.Responses(Requests - KcpPeer.MostWaitingRequests - 1);
+            Assert.All(answers, answer => Assert.Equal(Reply.TooManyRequests, answer["errorCode"]));
+        }
+
+        // A push of the login comes with the registration's answer.
+        answers.AddRange(await client.Responses(Requests + 1 - answers.Count));
+        var replies = answers.Where(answer => answer["t"] is not CorvelMessageTypes.USER_LOGIN).ToList();
+        Assert.Equal(Enumerable.Range(1, Requests), replies.Select(answer => answer.SafeGetValue("id", 0)).Order());
+        // The queue has room for one more once the registration is taken from it, which may be before it is full.
+        int taken = replies.Count(answer => answer["errorCode"] is CorvelErrorCodes.OK);
+        Assert.InRange(taken, KcpPeer.MostWaitingRequests, KcpPeer.MostWaitingRequests + 1);
+        Assert.Equal(Requests - taken, replies.Count(answer => answer["errorCode"] is Reply.TooManyRequests));
+    }
+
+    [Fact]
+    public async Task PeersThatNeverAskedAnythingGiveWayToANewPlayer()
+    {
+        using var player = await Connect();
+        await Ping(player);
+        var silent = Enumerable.Range(1, KcpListener.MostPeers - 1).Select(_ => new BareKcpClient(host)).ToList();
+        try
+        {
+            silent.ForEach(peer => peer.Send(KcpHeader.Handshake));
+            await Task.WhenAll(silent.Select(async peer => Assert.Equal(KcpHeader.Handshake, await peer.Next())));
+
+            using var newcomer = await Connect();
+
+            await Eventually.Holds(() =>
+                silent.Any(peer => peer.Pump().Any(message => message.Header == KcpHeader.Disconnect)));
+            await Ping(player);
+        }
+        finally
+        {
+            silent.ForEach(peer => peer.Dispose());
+        }
+    }
+
+    [Theory]
+    [InlineData(Backend.LargestBatch, CorvelErrorCodes.OK)]
+    [InlineData(Backend.LargestBatch + 1, Reply.TooManyRequests)]
+    public async Task ABatchOverTheCapIsRefusedRequestByRequest(int size, string code)
+    {
+        using var client = await Connect();
+        var codec = new MessageCodec();
+        var batch = new byte[KcpLink.MaxContentSize];
+        int length = 0;
+        for (int id = 1; id <= size; id++)
+        {
+            var ping = new CorvelObject { ["t"] = HttpTransport.PingType, ["id"] = id };
+            var item = KcpFrames.WriteRequest(codec, ping, MessageCodec.NeverPack, writeLength: false);
+            length += BatchItems.Write(item, batch.AsSpan(length));
+        }
+
+        client.Send(KcpHeader.Batch, batch[..length]);
+
+        var answers = await client.Responses(size);
+        Assert.Equal(Enumerable.Range(1, size), answers.Select(answer => answer.SafeGetValue("id", 0)).Order());
+        Assert.All(answers, answer => Assert.Equal(code, answer["errorCode"]));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await host.DisposeAsync();
+        Assert.Empty(host.Log);
+    }
+
+    private async Task<BareKcpClient> Connect()
+    {
+        var client = new BareKcpClient(host);
+        Assert.Equal(KcpHeader.Handshake, await client.Exchange(KcpHeader.Handshake));
+        return client;
+    }
+
+    private static async Task Ping(BareKcpClient client)
+    {
+        client.Send(KcpHeader.Data, BareKcpClient.Request(HttpTransport.PingType, 1));
+        Assert.Equal(CorvelErrorCodes.OK, (await client.Responses(1))[0]["errorCode"]);
+    }
+
+    private SqliteConnection HoldTheDatabase()
+    {
+        Directory.CreateDirectory(host.DataFolder);
+        var holder = new SqliteConnection(
+            $"Data Source={Path.Combine(host.DataFolder, HostDatabase.FileName)};Pooling=False");
+        holder.Open();
+        using var begin = holder.CreateCommand();
+        begin.CommandText = "BEGIN EXCLUSIVE";
+        begin.ExecuteNonQuery();
+        return holder;
+    }
+}
