@@ -66,13 +66,27 @@ public static class Input
     public static void Wheel(float notches, Vector2 pixel) =>
         Nearest(HitTest.At(pixel), control => control.TakesWheel)?.RaiseScrolled(notches, pixel);
 
-    /// <summary>The back key presses the topmost button that stands for it, if a click could reach it.</summary>
-    public static void Back() =>
-        SceneInspector.Shown()
-            .OfType<Button>()
-            .LastOrDefault(button => button is { AnswersBackKey: true, IsUsable: true }
-                && HitTest.At(button.ScreenPosition) == button)
-            ?.Click();
+    /// <summary>
+    /// The back key presses the topmost button that stands for it, or else tells the topmost view that answers it, if
+    /// a click could reach either.
+    /// </summary>
+    public static void Back()
+    {
+        foreach (var shown in SceneInspector.Shown().Reverse())
+        {
+            switch (shown)
+            {
+                case Button { AnswersBackKey: true, IsUsable: true } button
+                    when HitTest.At(button.ScreenPosition) == button:
+                    button.Click();
+                    return;
+                case View { BackAction: { } back, IsUsable: true } view
+                    when HitTest.At(view.ScreenPosition)?.SelfAndAncestors().Contains(view) == true:
+                    Log.Guard(back);
+                    return;
+            }
+        }
+    }
 
     public static void Type(string text) => Log.Guard(() => Focused?.Insert(text));
 

@@ -14,12 +14,15 @@ public sealed class BoundedLineFile : IDisposable
     private readonly Channel<string> waiting = Channel.CreateBounded<string>(MaxWaitingLines);
     private readonly string path;
     private readonly int maxBytes;
+    private readonly Func<string, string> prepare;
     private readonly Task writer;
 
-    public BoundedLineFile(string path, int maxBytes)
+    /// <param name="prepare">Turns each line into the text written, in the background.</param>
+    public BoundedLineFile(string path, int maxBytes, Func<string, string>? prepare = null)
     {
         this.path = path;
         this.maxBytes = maxBytes;
+        this.prepare = prepare ?? (line => line);
         writer = Task.Run(WriteAsync);
     }
 
@@ -63,7 +66,7 @@ public sealed class BoundedLineFile : IDisposable
         GoToFreshLine(file);
         while (waiting.Reader.TryPeek(out var line))
         {
-            var bytes = Encoding.UTF8.GetBytes(line + "\n");
+            var bytes = Encoding.UTF8.GetBytes(prepare(line) + "\n");
             if (bytes.Length <= maxBytes)
             {
                 if (file.Position + bytes.Length > maxBytes) return false;

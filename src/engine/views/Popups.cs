@@ -8,8 +8,10 @@ public static class Popups
 
     private static readonly Dictionary<string, Func<Popup>> Templates = [];
 
-    internal static Canvas Layer =>
-        field.IsAlive() ? field : field = Scenes.Add(new Canvas("Popups") { Order = LayerOrder });
+    // A popup's backdrop dims the whole window, the strip that is kept free for a banner included.
+    internal static Canvas Layer => field.IsAlive()
+        ? field
+        : field = Scenes.Add(new Canvas("Popups") { Order = LayerOrder, CoversWholeWindow = true });
 
     public static void Register(string name, Func<Popup> template) => Templates[name] = template;
 

@@ -30,6 +30,9 @@ public class View : Control
 
     public float TransitionSeconds { get; init; } = 0.2f;
 
+    /// <summary>What the back key does while the view takes input and none of its buttons answers the key.</summary>
+    public Action? BackAction { get; set; }
+
     public virtual void Show(bool instantly = false)
     {
         if (IsOpen || IsDestroyed) return;

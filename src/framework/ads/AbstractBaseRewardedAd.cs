@@ -19,6 +19,7 @@ public abstract class AbstractBaseRewardedAd(IInterstitialAd? interstitialAd, IA
     private bool unpaused;
     private bool success;
     private bool failed;
+    private bool awaitsResult;
     private bool appPaused;
 
     protected virtual bool ResetIntersitialTimerOnShow => false;
@@ -43,7 +44,7 @@ public abstract class AbstractBaseRewardedAd(IInterstitialAd? interstitialAd, IA
         }
 
         success = opened = unpaused = failed = false;
-        IsBeingShown = true;
+        IsBeingShown = awaitsResult = true;
         Trace("is READY");
         if (interstitialAd is not null)
         {
@@ -93,6 +94,12 @@ public abstract class AbstractBaseRewardedAd(IInterstitialAd? interstitialAd, IA
     protected void OnAdRewarded()
     {
         Trace($"OnAdRewarded {pendingReward}");
+        if (!awaitsResult)
+        {
+            Trace("The reward came too late: the show has ended without it");
+            return;
+        }
+
         success = true;
         FinalizeShow();
     }
@@ -124,6 +131,8 @@ public abstract class AbstractBaseRewardedAd(IInterstitialAd? interstitialAd, IA
     {
         Trace("FinalizeShow");
         finalization.Cancel();
+        if (!awaitsResult) return;
+        awaitsResult = false;
 
         var callback = pendingCallback;
         pendingCallback = null;

@@ -13,11 +13,16 @@ public sealed class AndroidBuiltInFilesReader : IBuiltInFilesReader
 
     private static async Task<WebRequest?> ReadAsync(string path, CancellationToken cancellationToken)
     {
-        using var request = await WebRequest.ReadFile(path);
+        using var request = WebRequest.ReadFile(path);
+        // A cancellation ends the wait at once, and the disposal aborts the read.
+        await ((Task)Finished(request).WaitAsync(cancellationToken))
+            .ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
         if (cancellationToken.IsCancellationRequested) return null;
         if (request.Succeeded) return request;
 
         Log.Error($"[{nameof(AndroidBuiltInFilesReader)}] Failed to read file '{path}': {request.Error}");
         return null;
     }
+
+    private static async Task<WebRequest> Finished(WebRequest request) => await request;
 }

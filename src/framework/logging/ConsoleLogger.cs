@@ -1,12 +1,14 @@
 using System.Globalization;
 using Microsoft.Extensions.Logging;
 using Quenza.Engine;
-using Quenza.Framework;
 using EngineLog = Quenza.Engine.Log;
 
 namespace Quenza.Logging.Console;
 
-/// <summary>Writes one category's lines to the engine's log, with their time and without secrets.</summary>
+/// <summary>
+/// Writes one category's lines to the engine's log, with their time. Callers mask what they make of messages, and the
+/// log's file, upload and reports mask what they keep, so a long line is not searched for secrets once more here.
+/// </summary>
 public sealed class ConsoleLogger(string? categoryName, TimeProvider? clock = null) : ILogger
 {
     public void Log<TState>(
@@ -42,6 +44,6 @@ public sealed class ConsoleLogger(string? categoryName, TimeProvider? clock = nu
         var now = (clock ?? Application.Clock).GetUtcNow();
         var time = now.ToString("dd.MM.yyyy HH:mm:ss", CultureInfo.InvariantCulture);
         var category = string.IsNullOrEmpty(categoryName) ? "" : $"[{categoryName}] ";
-        return $"<i>{time} UTC</i> {category}{SecretMask.Apply(message)}";
+        return $"<i>{time} UTC</i> {category}{message}";
     }
 }

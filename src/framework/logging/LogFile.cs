@@ -7,7 +7,9 @@ public sealed class LogFile : IDisposable
 {
     private const int MaxBytes = 1024 * 1024;
 
-    private readonly BoundedLineFile file = new(Path.Combine(Application.DataPath, "game.log"), MaxBytes);
+    // Masked by the file's own writer, because a long line takes a while and the main thread writes most of them.
+    private readonly BoundedLineFile file =
+        new(Path.Combine(Application.DataPath, "game.log"), MaxBytes, SecretMask.Apply);
 
     public LogFile() => Log.MessageReceived += Write;
 
@@ -20,7 +22,9 @@ public sealed class LogFile : IDisposable
     private void Write(LogEntry entry)
     {
         // An exception's trace begins with its message.
-        var text = SecretMask.Apply(entry.StackTrace.Length > 0 ? entry.StackTrace : entry.Message);
+        var text = entry.StackTrace.Length > 0 ? entry.StackTrace : entry.Message;
+        // Each character takes a byte at least, so a line this long would be dropped unwritten anyway.
+        if (text.Length > MaxBytes) return;
         file.Append(FormattableString.Invariant($"{Application.Now:yyyy-MM-dd HH:mm:ss.fff} {entry.Kind,-9} {text}"));
     }
 }

@@ -31,7 +31,11 @@ public sealed class PersistentValuesService
         var attributes = GetAttributes();
         if (attributes?.GetType().GetProperty(name) is not { } property) return false;
 
-        value = property.GetValue(attributes);
+        var attribute = property.GetValue(attributes);
+        // A server value that did not convert is no value to settle with.
+        if (Read(attribute, "IsUnreadable") is true) return false;
+
+        value = attribute;
         var getter = value?.GetType().GetMethods()
             .FirstOrDefault(method => method.Name == "GetValue" && method.GetParameters() is []);
         if (getter is not null) value = getter.Invoke(value, null);

@@ -9,16 +9,26 @@ public static partial class SecretMask
 
     private const string SecretNames = "auth|authInt|password|passphrase|token|access_?token|ckey|client_key";
 
+    private const string ProfileAttributeKey = "facebookBlob";
+
     private const string MaskedMember = "${name}${escape}\"" + Mask + "${escape}\"";
 
     // "escape" is the run of backslashes before each quote: empty in plain JSON, longer in JSON quoted as a string.
     private const string OpeningQuote = """(?<!\\)(?<escape>\\*)" """;
-    private const string Value =
+    private const string Text =
         """
-        (?: \k<escape>"
-            (?> \k<escape>\\ (?:\k<escape>["\\]|.) | (?!\k<escape>"). )*
-            (?:\k<escape>")?
-          | -?\d[\d.e+-]* )
+        \k<escape>"
+        (?> \k<escape>\\ (?:\k<escape>["\\]|.) | (?!\k<escape>"). )*
+        """;
+
+    // A map or a list is taken whole, to its closing bracket, or to the end of text that is cut off inside it.
+    private const string Value =
+        $$"""
+        (?: {{Text}} (?:\k<escape>")?
+          | -?\d[\d.e+-]*
+          | (?<open>[\[{])
+            (?> {{Text}} (?:\k<escape>")? | (?<open>[\[{]) | (?<-open>[\]}]) | (?!\k<escape>")[^\[\]{}] )*?
+            (?(open) \z | ) )
         """;
 
     // An attribute travels as {"key": ..., "val": ...}, in either order.
@@ -42,6 +52,19 @@ public static partial class SecretMask
         IsSecret(name) ? Mask : Apply(ValueConverter.ToText(value));
 
     public static bool IsSecret(string name) => SecretName().IsMatch(name);
+
+    /// <summary>
+    /// Whether a member of a map is a secret, by its name or, for an attribute's "val", by the attribute's "key".
+    /// </summary>
+    /// <param name="attributeKey">The value of the map's "key" member.</param>
+    public static bool IsSecretMember(string name, object? attributeKey) => IsSecret(name)
+        || (name.Equals("val", StringComparison.OrdinalIgnoreCase)
+            && attributeKey is string key && key.Equals(ProfileAttributeKey, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// A text value as a masked writer of maps puts it: masked within, where it may hold JSON or a query.
+    /// </summary>
+    public static string ApplyWithin(string text) => text.AsSpan().IndexOfAny('"', '=') < 0 ? text : Apply(text);
 
     [GeneratedRegex($"^(?:{SecretNames})$", RegexOptions.IgnoreCase)]
     private static partial Regex SecretName();

@@ -9,10 +9,19 @@ namespace Quenza.Framework;
 /// </summary>
 public static class ValueConverter
 {
+    private const NumberStyles Fraction = NumberStyles.Float;
+
     /// <summary>Converts, or throws a format, overflow or invalid-cast exception.</summary>
     [return: NotNullIfNotNull(nameof(value))]
-    public static object? Convert(object? value, Type type) =>
-        type.IsInstanceOfType(value) ? value : System.Convert.ChangeType(value, type, CultureInfo.InvariantCulture);
+    public static object? Convert(object? value, Type type) => value switch
+    {
+        _ when type.IsInstanceOfType(value) => value,
+        // The platform's own parse of a fraction skips thousands separators, so "1,5" would read as 15.
+        string text when type == typeof(double) => double.Parse(text, Fraction, CultureInfo.InvariantCulture),
+        string text when type == typeof(float) => float.Parse(text, Fraction, CultureInfo.InvariantCulture),
+        string text when type == typeof(decimal) => decimal.Parse(text, Fraction, CultureInfo.InvariantCulture),
+        _ => System.Convert.ChangeType(value, type, CultureInfo.InvariantCulture),
+    };
 
     /// <summary>Never throws. Null converts to a reference type's null, and to no value type.</summary>
     public static bool TryConvert<T>(object? value, out T? result)

@@ -14,7 +14,7 @@ public sealed class Playfield : SceneObject
         Marks = new MarksController(screen, Players, progress);
         Checker = new DifferenceChecker(screen, Players, Marks, Tutorial);
         Zoom = new PictureScailer(screen, Players, Tutorial);
-        HintButton = new HintButton(screen.HintButton, progress);
+        HintButton = new HintButton(screen.HintButton, Players);
         Components =
         [
             Tutorial, Marks, Checker, Zoom, HintButton, Tips,

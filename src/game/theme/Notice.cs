@@ -4,11 +4,11 @@ namespace SecondLook;
 public class Notice : Dialog
 {
     public Notice(string name, string titleKey, string spriteName, string messageKey, string buttonKey)
-        : base(name, titleKey) =>
-        Card.AddRange(
-        [
-            new Sprite(spriteName, 150),
-            Message(messageKey),
-            DismissButton(buttonKey),
-        ]);
+        : base(name, titleKey)
+    {
+        Button = DismissButton(buttonKey);
+        Card.AddRange([new Sprite(spriteName, 150), Message(messageKey), Button]);
+    }
+
+    protected PillButton Button { get; }
 }

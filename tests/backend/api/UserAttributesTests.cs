@@ -135,6 +135,17 @@ public class UserAttributesTests : ApiTest
         Assert.Equal(["dailyProgress=[3]"], Batches());
     }
 
+    [Fact]
+    public void Persistent_values_take_no_default_for_a_server_value_that_did_not_convert()
+    {
+        var bridge = PersistentValuesService.CreateWithCorvelApiService(Api);
+        GetAll("""{"data":[{"key":"dailyProgress","val":["x"]},{"key":"currentLevel","val":3}]}""");
+
+        Assert.False(bridge.TryGetUserAttrValue("dailyProgress", out _));
+        Assert.True(bridge.TryGetUserAttrValue("currentLevel", out var level));
+        Assert.Equal(3, level);
+    }
+
     private string? GetAll(string reply = ServerValues, string errorCode = "ok")
     {
         string? reported = null;

@@ -63,6 +63,24 @@ public class InputTests
     });
 
     [Fact]
+    public void TheBackKeyTellsTheTopmostViewThatAnswersItWhenNoButtonThereDoes() => TestEngine.Test(engine =>
+    {
+        var heard = new List<string>();
+        var below = new Popup { BackAction = () => heard.Add("below") };
+        below.Show(instantly: true);
+        engine.PressEscape();
+
+        var above = new Popup { Children = [new Button("Choice") { Size = new(100) }] };
+        above.Show(instantly: true);
+        engine.PressEscape();
+        above.Add(new Button("Close") { Size = new(50), AnswersBackKey = true, OnClick = () => heard.Add("close") });
+        above.BackAction = () => heard.Add("above");
+        engine.PressEscape();
+
+        Assert.Equal(["below", "close"], heard);
+    });
+
+    [Fact]
     public void DraggingAListScrollsItWithinItsEdgesAndPressesNothing() => TestEngine.Test(engine =>
     {
         var clicks = 0;

@@ -12,9 +12,13 @@ public class BuiltInFilesReaderTests
     {
         using var cancellation = new CancellationTokenSource();
         var cancelled = BuiltInFilesReader.ReadTextAsync(Shipped, cancellation.Token);
+        var cancelledMissing = BuiltInFilesReader.ReadBytesAsync("none.bin", cancellation.Token);
         cancellation.Cancel();
 
-        Assert.Null(engine.Await(() => cancelled));
+        // Before any frame, which is when the reads themselves end.
+        Assert.True(cancelled.IsCompletedSuccessfully && cancelledMissing.IsCompletedSuccessfully);
+        Assert.Null(cancelled.Result);
+        Assert.Null(cancelledMissing.Result);
         Assert.Contains("IsChinaBuildIos", engine.Await(() => BuiltInFilesReader.ReadTextAsync(Shipped)));
         Assert.Null(engine.Await(() => BuiltInFilesReader.ReadBytesAsync("none.bin")));
         Assert.StartsWith(

@@ -18,7 +18,7 @@ public class LoggingTests
 
         logger.LogTrace("ok");
         factory.CreateLogger("").LogCritical("grave");
-        logger.LogError("{Data}", """{"token":"t"}""");
+        logger.LogError("{Data}", "broken");
         logger.LogError(new IOException("broken"), "unseen");
         logger.Log(LogLevel.None, "unseen");
 
@@ -26,20 +26,28 @@ public class LoggingTests
             [
                 (LogKind.Info, $"{Time} [Net] ok"),
                 (LogKind.Warning, $"{Time} grave"),
-                (LogKind.Error, $$"""{{Time}} [Net] {"token":"***"}"""),
+                (LogKind.Error, $"{Time} [Net] broken"),
                 (LogKind.Exception, "IOException: broken"),
             ],
             entries);
     });
 
     [Fact]
-    public void TheLogFileHoldsNoSecretEvenFromAnException() => TestEngine.Test(engine =>
+    public void TheLogFileHoldsNoSecretEvenFromAnExceptionOrALibrary() => TestEngine.Test(engine =>
     {
         engine.MayLogExceptions = true;
-        using (new LogFile()) Log.Exception(new FormatException("""Bad reply {"password":"hunter2"}"""));
+        using (new LogFile())
+        {
+            Log.Exception(new FormatException("""Bad reply {"password":"hunter2"}"""));
+            using var factory = new ConsoleLoggerFactory();
+            factory.CreateLogger("Net").LogError("{Data}", """{"token":{"id":"hunter3"}}""");
+            Log.Info(new string('x', 1024 * 1024 + 1));
+        }
 
         var log = File.ReadAllText(Path.Combine(engine.DataFolder, "game.log"));
         Assert.Contains("""FormatException: Bad reply {"password":"***"}""", log);
-        Assert.DoesNotContain("hunter2", log);
+        Assert.Contains("""[Net] {"token":"***"}""", log);
+        Assert.DoesNotContain("hunter", log);
+        Assert.DoesNotContain("xxx", log);
     });
 }

@@ -32,6 +32,19 @@ public class DictionaryUtilityTests
         Assert.Equal(expected, Read(json, -1));
 
     [Theory]
+    [InlineData("\" 2.5 \"", 2.5)]
+    [InlineData("2.5", 2.5)]
+    [InlineData("\"-1e-1\"", -0.1)]
+    [InlineData("\"1,5\"", -1.0)]
+    [InlineData("\"1,000\"", -1.0)]
+    [InlineData("\"1 000\"", -1.0)]
+    public void AFractionHasAPointAndNoSeparatorsOrElseTheDefault(string json, double expected)
+    {
+        Assert.Equal(expected, Read(json, -1.0));
+        Assert.Equal((float)expected, Read(json, -1f));
+    }
+
+    [Theory]
     [InlineData("5", "5")]
     [InlineData("1.5", "1.5")]
     [InlineData("true", "True")]

@@ -16,6 +16,10 @@ public class SecretMaskTests
     [InlineData(
         """[{"val":5,"key":"regTS"},{"val":"{\"id\":\"1\"}","key":"facebookBlob"}]""",
         """[{"val":5,"key":"regTS"},{"val":"***","key":"facebookBlob"}]""")]
+    [InlineData("""{"token":{"v":"}","n":[1,{"a":"]"}]},"n":1}""", """{"token":"***","n":1}""")]
+    [InlineData("""{"password" : ["a", "b"], "n":[1]}""", """{"password" : "***", "n":[1]}""")]
+    [InlineData("""sent {"token":{"v":["cut of""", """sent {"token":"***" """)]
+    [InlineData("""{"inner":"{\"auth\":{\"a\":\"}\"},\"k\":1}"}""", """{"inner":"{\"auth\":\"***\",\"k\":1}"}""")]
     public void OnlyTheSecretsAreMasked(string text, string expected) =>
         Assert.Equal(expected.TrimEnd(), SecretMask.Apply(text));
 

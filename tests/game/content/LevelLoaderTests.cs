@@ -23,6 +23,25 @@ public class LevelLoaderTests
     }
 
     [Fact]
+    public void AGrownCountThatTakesTheInternalLevelBackIsStoredAtOnce()
+    {
+        using var mirror = new TestMirror(count: 100);
+        using var game = TestGame.StartOn([mirror], level: 121);
+        game.WaitUntil(() => game.Pref("levelCount") == 100);
+
+        mirror.Serve("images.json", """{"count": 150}""");
+        game.Restart();
+        game.WaitUntil(() => game.Pref("levelCount") == 150);
+        game.Restart();
+
+        Assert.Equal((120, 100), game.Read(() =>
+        {
+            var loader = Scenes.Require<LevelLoader>();
+            return (loader.VisualLevel, loader.InternalLevel);
+        }));
+    }
+
+    [Fact]
     public void AWonLevelIsStoredAndClearedAwayAndTheGameGoesOnAfterARestart()
     {
         using var mirror = new TestMirror();
@@ -73,10 +92,7 @@ public class LevelLoaderTests
         Assert.Single(game.Objects, shown => shown.Name == "DisconnectPopup");
         Assert.True(game.IsShown("Magnifier"));
 
-        game.Press("CloseButton");
-        game.WaitUntilGone("DisconnectPopup");
-        game.WaitFor("DisconnectPopup");
-
+        // The player who does not give up gets the level as soon as the server is back.
         server.Resume();
         game.WaitForLevel(7);
     }

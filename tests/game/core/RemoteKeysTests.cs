@@ -37,7 +37,9 @@ public class RemoteKeysTests
         game.Wait(seconds: 3);
 
         Assert.Equal((light, arrow), (game.IsShown("HintShine"), game.IsShown("HintArrow")));
-        Assert.Equal(333, game.Describe("HintButton").Width, 0.5);
+        // Measured against its height, which is fixed, since the screens shrink to leave the banner its room.
+        var button = game.Describe("HintButton");
+        Assert.Equal(333.0 / 96, button.Width / button.Height, 0.01);
         Assert.Equal(light, game.Read(() =>
             game.Find("HintButton").FindAll<Box>().Any(box => box.Color == Palette.Green.Edge)));
     }

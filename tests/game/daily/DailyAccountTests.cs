@@ -1,7 +1,6 @@
 using Quenza.Corvel;
 using Quenza.Corvel.Api;
 using Quenza.Engine;
-using Quenza.Framework.Persistent;
 using static SecondLook.Tests.DailyProgress;
 
 namespace SecondLook.Tests;
@@ -52,7 +51,7 @@ public class DailyAccountTests
     }
 
     [Theory]
-    [InlineData(true, "0;0;0;0;3;0", Installed)]
+    [InlineData(true, "0;0;0;0;0;0;0;49152", OtherRegistered)]
     [InlineData(false, "0;0;50331648;0;12;0;0;0;0;0;0;201326592", OtherRegistered)]
     public void AfterACollisionThePlayersChoiceDecides(bool keepsDevice, string chosen, string countedFrom)
     {
@@ -72,6 +71,9 @@ public class DailyAccountTests
 
             Assert.Equal((chosen, chosen, countedFrom), (Stored, OnServer, InstallDate));
             Assert.Equal(0, Progress.GetDayDelta(Date(countedFrom)));
+
+            // Another device of the account counts from its registration too, so a kept day keeps its date.
+            Assert.Equal(keepsDevice, Progress.IsDayComplete(Date(Installed)));
         });
     }
 
@@ -120,18 +122,5 @@ public class DailyAccountTests
 
             Assert.Equal(("0;0;0;0;3;0", "0;0;0;0;3;0", Installed), (Stored, OnServer, InstallDate));
         });
-    }
-
-    /// <summary>Lets an account's data arrive in a new context, as after a login.</summary>
-    private static void LogIn(string id, string registered, List<int>? days)
-    {
-        var progress = Progress;
-        CorvelApi.Context.Dispose();
-        Preferences.SetString("id", id);
-        Attributes.regTS.SetValue((int)(Date(registered) - DateTime.UnixEpoch).TotalSeconds);
-        Attributes.dailyProgress.SetValue(days);
-        PersistentValuesService.CreateWithCorvelApiService(
-            new { UserAttr = new { Initialized = true, UserAttributes = Attributes } });
-        progress.UpdateDailyChallengeProgress();
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Quenza.Corvel;
 using Quenza.Engine;
+using Quenza.Framework.Persistent;
 
 namespace SecondLook.Tests;
 
@@ -26,6 +28,21 @@ internal static class DailyProgress
 
     public static void Finish(DateTime day, int stages = 3) =>
         Progress.SetDailyChallengeProgress(Progress.GetDayDelta(day), stages, withSave: true);
+
+    /// <summary>Lets an account's data arrive in a new context, as after a login.</summary>
+    /// <param name="registered">When the account was registered, in UTC.</param>
+    public static void LogIn(string id, string registered, List<int>? days)
+    {
+        var progress = Progress;
+        CorvelApi.Context.Dispose();
+        Preferences.SetString("id", id);
+        var attributes = CorvelApi.UserAttr.UserAttributes;
+        attributes.regTS.SetValue((int)(Date(registered) - DateTime.UnixEpoch).TotalSeconds);
+        attributes.dailyProgress.SetValue(days);
+        PersistentValuesService.CreateWithCorvelApiService(
+            new { UserAttr = new { Initialized = true, UserAttributes = attributes } });
+        progress.UpdateDailyChallengeProgress();
+    }
 
     /// <summary>Completes every day from one to another.</summary>
     public static void Finish(string first, string last)

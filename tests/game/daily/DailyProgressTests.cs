@@ -41,23 +41,33 @@ public class DailyProgressTests
 
     [Theory]
     [InlineData(null)]
-    [InlineData("2024-03-11")]
-    public void AFinishedDayKeepsItsDateWhenNoInstallDateWasStored(string? writtenByTheAccountSync)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFinishedDayKeepsItsDateWhenNoInstallDateWasStored(bool? accountReadFirst)
     {
-        using var engine = Start("2024-03-10 22:00");
+        // Ten in the evening west of Greenwich, and the next day in UTC, where the account was registered.
+        using var engine = Start("2024-03-11 03:00");
+        engine.Clock.SetLocalTimeZone(FiveHoursWest);
         engine.Run(() =>
         {
-            var today = Progress.GetDayDelta(Application.Now);
-            if (writtenByTheAccountSync is not null) Preferences.SetString("installDate", writtenByTheAccountSync);
-            Progress.SetDailyChallengeProgress(today, 3, withSave: true);
+            if (accountReadFirst == true) ReadAccount();
+            Finish(Application.Now);
+            if (accountReadFirst == false) ReadAccount();
         });
 
         // Already on the disk, in case the game is killed.
-        Assert.Contains("0;0;0;0;3;0", File.ReadAllText(Path.Combine(engine.DataFolder, "prefs.json")));
+        if (accountReadFirst is null)
+            Assert.Contains("0;0;0;0;3;0", File.ReadAllText(Path.Combine(engine.DataFolder, "prefs.json")));
         engine.Restart(after: TimeSpan.FromDays(2));
+        engine.Clock.SetLocalTimeZone(FiveHoursWest);
 
-        Assert.True(engine.Read(() => Progress.IsDayComplete(Date("2024-03-10"))));
-        Assert.Equal(1, engine.Read(() => Progress.GetCountCompleteDaysInMonth(Application.Now)));
+        var march = Date("2024-03-01").DaysOfMonth().ToArray();
+        var complete = engine.Read(
+            () => march.Where(Progress.IsDayComplete).Select(day => $"{day:yyyy-MM-dd}").ToArray());
+        Assert.Equal(accountReadFirst is null ? ["2024-03-10"] : ["2024-03-10", "2024-03-12"], complete);
+
+        // Where another device of the account put the 12th.
+        static void ReadAccount() => LogIn("1", "2024-03-11 02:00", [0, 0, 0, 0, 0b11_00, 0]);
     }
 
     [Theory]
@@ -114,6 +124,9 @@ public class DailyProgressTests
         Assert.Equal(
             [.. new int[blanks], .. Enumerable.Range(1, days), .. new int[42 - blanks - days]],
             DailyChallengeService.GetDaysOfMonth(year, month));
+
+    private static TimeZoneInfo FiveHoursWest { get; } =
+        TimeZoneInfo.CreateCustomTimeZone("UTC-5", TimeSpan.FromHours(-5), "UTC-5", "UTC-5");
 
     // Made here, because a machine need not have a database of time zones.
     private static TimeZoneInfo CentralEurope()

@@ -30,10 +30,58 @@ public sealed class ServerOutageTests
         PlayThroughOutages(game, server.Stop, server.Resume);
     }
 
+    [Fact]
+    public void WhatCantLoadCanBeLeftForTheCalendarOrTheMenuAndLoadsOnceTheHostIsBack()
+    {
+        using var server = new TestServer();
+        server.Stop();
+        using var game = TestGame.StartAsRegular([], server.Address);
+
+        game.Press("DailyButton");
+        LeaveTheWait(game);
+        Assert.True(game.IsClickable("PlayButton"));
+        server.Resume();
+        game.Press("PlayButton");
+        game.WaitForStage(1);
+
+        game.LeavePlay();
+        game.Press("CloseButton");
+        server.Stop();
+        game.Press("StartButton");
+        LeaveTheWait(game);
+        Assert.True(game.IsClickable("StartButton"));
+        Assert.False(game.IsShown("Picture1"));
+        server.Resume();
+        game.Press("StartButton");
+        game.WaitForLevel(Level);
+    }
+
+    /// <summary>Presses the notice's button, which leads back to where the player came from.</summary>
+    private static void LeaveTheWait(TestGame game)
+    {
+        SitOut(game, "DisconnectPopup");
+        game.Press("CloseButton");
+        game.Wait(seconds: 3);
+        Assert.False(game.IsShown("DisconnectPopup") || game.IsShown("Shutter") || game.IsShown("DailyChallengeShutter"));
+    }
+
+    [Theory]
+    [InlineData(Link.Kcp)]
+    [InlineData(Link.WebSocket)]
+    [InlineData(Link.Http)]
+    public void WhileTheHostIsAwayEachAttemptToConnectIsReportedInALineOfItsOwn(Link link)
+    {
+        using var server = new TestServer();
+        server.Stop();
+        using var game = TestGame.StartOnline(level: 2, link.To(server.Address), server: server.Address);
+        game.WaitUntil(() => game.LogLines.Count(line => line == "Reconnect") >= 3);
+
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("\n   at "));
+        game.Run(() => Assert.True(Fakes.Analytics.Named("Server disconnect").Count >= 3));
+    }
+
     private static void PlayThroughOutages(TestGame game, Action goDown, Action comeBack)
     {
-        // The backend's HTTP transport logs a server that it can't reach as an exception. No other is let pass.
-        game.MayLogExceptions = true;
         game.Press("StartButton");
         SitOut(game, "DisconnectPopup");
         Assert.DoesNotContain(Folders.List(game.DataFolder), name => name.EndsWith(".jpg") || name == "hashes.json");

@@ -46,6 +46,29 @@ public class HintTests
         Assert.Equal((ads, !allFree), (game.Read(() => Fakes.Ads.Rewarded.Shows), game.IsShown("AdLabel")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFreeHintComesWithoutAnAdReadyAndWearsNoBadge(bool alwaysEnabled)
+    {
+        using var game = TestGame.Play(
+            level: 1,
+            config: new() { ["tutorial_freehints"] = false, ["hint_alwaysEnabled"] = alwaysEnabled },
+            prefs: TutorialDone,
+            rewardedAds: false);
+        var badged = new List<bool>();
+        game.Run(() => Scenes.Require<LevelController>().OnHintSet +=
+            (_, _) => badged.Add(SceneInspector.Shown().Any(shown => shown.Name == "AdLabel")));
+
+        game.Press("HintButton");
+        game.Wait(seconds: 1);
+
+        Assert.Equal([false], badged);
+        Assert.Equal(["Mark0", "Mark0"], Hinted(game));
+        Assert.True(game.IsShown("AdLabel"));
+        Assert.Equal(alwaysEnabled, game.IsClickable("HintButton"));
+    }
+
     [Fact]
     public void TheButtonWaitsForAnAdAndStaysOffWhenNothingIsLeftToHint()
     {

@@ -6,15 +6,27 @@ namespace SecondLook.Tests;
 public class LevelModelTests
 {
     private const string Triangle = """{"path":[0,0,10,0,0,10]}""";
-    private const string Four = $"{Triangle},{Triangle},{Triangle},{Triangle}";
+
+    // Four squares in a row along the top edge, each 10 wide, the first from x = 0.
+    private const string Four = """
+        {"path":[0,0,10,0,10,10,0,10]},{"path":[10,0,20,0,20,10,10,10]},
+        {"path":[20,0,30,0,30,10,20,10]},{"path":[30,0,40,0,40,10,30,10]}
+        """;
 
     [Theory]
-    [InlineData($"[{Four},{Triangle}]", true)]
+    [InlineData($$"""[{{Four}},{"path":[100,100,120,100,100,120]}]""", true)]
+    [InlineData($$"""[{{Four}},{"path":[0,0,60,0,60,20,0,20]}]""", true)]
+    [InlineData($$"""[{{Four}},{"path":[790,490,810,490,790,510]}]""", true)]
     [InlineData($"[{Four}]", false)]
-    [InlineData($$"""[{{Four}},{"path":[0,0,10,0,0,10,5]}]""", false)]
-    [InlineData($$"""[{{Four}},{"path":[0,0,10,0]}]""", false)]
+    [InlineData($$"""[{{Four}},{"path":[100,100,110,100,100,110,5]}]""", false)]
+    [InlineData($$"""[{{Four}},{"path":[100,100,110,100]}]""", false)]
     [InlineData($$"""[{{Four}},{"path":null}]""", false)]
-    [InlineData($$"""[{{Four}},{"path":[0,0,10,0,0,10],"points":[{"x":1,"y":1}]}]""", false)]
+    [InlineData($$"""[{{Four}},{"path":[100,100,110,100,100,110],"points":[{"x":1,"y":1}]}]""", false)]
+    [InlineData($$"""[{{Four}},{"path":[100,100,200,200,300,300,150,150]}]""", false)]
+    [InlineData($$"""[{{Four}},{"path":[100.2,100.1,100.9,100.5,100.5,100.9]}]""", false)]
+    [InlineData($$"""[{{Four}},{{Triangle}}]""", false)]
+    [InlineData($$"""[{{Four}},{"path":[5,2,15,2,15,8,5,8]}]""", false)]
+    [InlineData($$"""[{{Four}},{"path":[900,0,950,0,900,50]}]""", false)]
     [InlineData($"[{Four},null]", false)]
     [InlineData($"[{Four},{Triangle}", false)]
     [InlineData(Triangle, false)]

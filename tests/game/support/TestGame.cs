@@ -38,7 +38,8 @@ public sealed partial class TestGame : TestEngine
         Uri? server = null,
         Action? arrange = null,
         bool waitForMainScene = true,
-        bool withAccount = false)
+        bool withAccount = false,
+        TimeZoneInfo? zone = null)
     {
         var allPrefs = ProgressUpTo(level);
         foreach (var (key, value) in prefs ?? []) allPrefs[key] = value;
@@ -50,6 +51,7 @@ public sealed partial class TestGame : TestEngine
             Window = window,
             WaitsForMainScene = waitForMainScene,
             WithAccount = withAccount,
+            LocalTimeZone = zone,
         };
         game.Boot();
         return game;

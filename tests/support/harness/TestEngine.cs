@@ -22,7 +22,7 @@ public partial class TestEngine : IDisposable
 
     /// <param name="prefs">What the preferences file holds before the start.</param>
     /// <param name="language">The system's language, as a culture name.</param>
-    /// <param name="date">The local date and time at the start. The time zone is UTC.</param>
+    /// <param name="date">The date and time at the start in UTC, which is local too unless a zone is set.</param>
     /// <param name="dataFolder">Without one, a temporary folder that is deleted at the end.</param>
     protected TestEngine(IDictionary<string, object>? prefs, string language, DateTime? date, string? dataFolder)
     {
@@ -42,6 +42,9 @@ public partial class TestEngine : IDisposable
 
     /// <summary>Every message logged so far, over all restarts.</summary>
     public IReadOnlyList<string> LogLines => [.. logLines];
+
+    /// <summary>The time zone at the start and at every restart; UTC without one.</summary>
+    public TimeZoneInfo? LocalTimeZone { get; init; }
 
     /// <summary>An exception that reaches the log fails the test, unless this is set.</summary>
     public bool MayLogExceptions { get; set; }
@@ -101,6 +104,7 @@ public partial class TestEngine : IDisposable
 
     protected virtual void Boot() => Run(() =>
     {
+        if (LocalTimeZone is not null) Clock.SetLocalTimeZone(LocalTimeZone);
         Log.MessageReceived += Record;
         Application.Start(new AppEnvironment
         {

@@ -9,6 +9,9 @@ public abstract class CorvelApiUserAttribute(AbstractCorvelApiService service, s
 
     public string Key => key;
 
+    /// <summary>The server's last value for it did not convert, so that the value here is not the server's.</summary>
+    public bool IsUnreadable { get; internal set; }
+
     protected AbstractCorvelApiService Service => service;
 
     /// <summary>Compares collections by their elements, and takes an empty one for none.</summary>

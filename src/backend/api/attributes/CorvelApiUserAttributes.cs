@@ -11,6 +11,9 @@ public class CorvelApiUserAttributes
     public CorvelApiUserAttributes(AbstractCorvelApiService service) =>
         service.SubscribeOnMessageReceived(OnMessageReceived);
 
+    /// <summary>Some value of the server's did not convert, so not all that is here is the server's.</summary>
+    public bool HasUnreadableValues => attributes.Values.Any(attribute => attribute.IsUnreadable);
+
     /// <summary>It replaces an attribute with the same key.</summary>
     protected T RegisterAttribute<T>(T attr)
         where T : CorvelApiUserAttribute
@@ -34,12 +37,17 @@ public class CorvelApiUserAttributes
 
     private void Apply(string key, object? value)
     {
+        if (attributes.GetValueOrDefault(key) is not { } attribute) return;
+
         try
         {
-            attributes.GetValueOrDefault(key)?.SetValue(value);
+            attribute.SetValue(value);
+            attribute.IsUnreadable = false;
         }
         catch (Exception failure)
         {
+            // It keeps what it had, and whoever reads it must not take that for the server's.
+            attribute.IsUnreadable = true;
             logger.LogError("The server's value of {0} was not applied: {1}", key, failure.Message);
         }
     }

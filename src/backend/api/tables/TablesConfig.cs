@@ -29,7 +29,8 @@ public static class TablesConfig
 
     public static void Init(Settings settings)
     {
-        var urls = CorvelConfig.TrimmedTexts(settings, "tables_path")
+        // One bad entry must not cost the settings read after these, nor leave the addresses of the last reading.
+        var urls = CorvelConfig.TrimmedTexts(settings, "tables_path", passOverOthers: true)
             .Select(url => url.EndsWith('/') ? url : url + "/");
         lock (RotationLock) (Urls, tablesUrlIndex) = ([.. urls], -1);
     }

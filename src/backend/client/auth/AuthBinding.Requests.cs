@@ -1,4 +1,3 @@
-using Quenza.Framework;
 
 namespace Quenza.Corvel;
 
@@ -38,7 +37,7 @@ public partial class AuthBinding
 
         var request = Identity(id);
         request["loginInt"] = login;
-        Trace($"send user.bind {SecretMask.Apply(request.ToJSONString())}");
+        Trace($"send user.bind {request.ToMaskedJSONString()}");
         request["authInt"] = password;
         if (GetAuthPassword() is { Length: > 0 } proof) request["auth"] = proof;
         Send(CorvelMessageTypes.AUTH_BIND, request, OnBindResponse);

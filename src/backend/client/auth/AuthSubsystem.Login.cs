@@ -9,6 +9,12 @@ public abstract partial class AuthSubsystem
     private const int LOGIN_RETRIES_COUNT = 4;
     private const int LOGIN_RETRY_STEP_MS = 1000;
 
+    /// <summary>
+    /// A server that keeps the connection alive and never answers the login would otherwise keep the player out for the
+    /// rest of the run. It is far longer than a login takes on a slow network.
+    /// </summary>
+    private const int LOGIN_TIMEOUT_MS = 20_000;
+
     private int loginAttempt;
     private int connectionNumber;
 
@@ -33,6 +39,7 @@ public abstract partial class AuthSubsystem
         RunAuthRequest(AUTH_REGISTER_AND_LOGIN, request, (errorCode, data) =>
         {
             if (errorCode == OK) OnRegistered(data ?? []);
+            else EndAttempt(AUTH_REGISTER_AND_LOGIN, errorCode);
         });
     }
 
@@ -83,7 +90,20 @@ public abstract partial class AuthSubsystem
     {
         var wasBatching = Communicator.BatchMode;
         Communicator.BatchMode = true;
-        new UnauthorizedRequest(Communicator, messageType, data).Request(callback);
+        var deadline = new CancellationTokenSource();
+        new UnauthorizedRequest(Communicator, messageType, data).Request((errorCode, reply) =>
+        {
+            deadline.Cancel();
+            // The client's own answer for a connection that was lost meanwhile, which the communicator deals with.
+            if (errorCode == NOT_READY && !Communicator.Connected) return;
+            callback(errorCode, reply);
+        });
+        Waits.After(LOGIN_TIMEOUT_MS, OnThisConnection(() =>
+        {
+            logger.LogError(
+                "({0}) {1} - no answer in {2} ms", Communicator.InstanceId, messageType, LOGIN_TIMEOUT_MS);
+            Communicator.Disconnect();
+        }), deadline.Token);
         eventRaiser.RaiseEvent(LoginRequested);
         Communicator.BatchMode = wasBatching;
     }
@@ -108,12 +128,16 @@ public abstract partial class AuthSubsystem
                 else Waits.After(loginAttempt * LOGIN_RETRY_STEP_MS, OnThisConnection(Authorize));
                 break;
             default:
-                logger.LogError(
-                    "({0}) {1} - Unexpected error code: {2}", Communicator.InstanceId, USER_LOGIN, errorCode);
-                // A connection that was lost during the login is the communicator's to restore.
-                if (Communicator.Connected) Communicator.Disconnect();
+                EndAttempt(USER_LOGIN, errorCode);
                 break;
         }
+    }
+
+    /// <summary>Ends a connection that won't be logged in, so that its owner can try again.</summary>
+    private void EndAttempt(string messageType, string errorCode)
+    {
+        logger.LogError("({0}) {1} - Unexpected error code: {2}", Communicator.InstanceId, messageType, errorCode);
+        Communicator.Disconnect();
     }
 
     private void OnRegistered(CorvelObject data)

@@ -26,7 +26,12 @@ public sealed partial class CorvelClient
         // Still on the transport's thread, so that a busy main thread is not blamed on the server.
         responseMonitor.MessageReceived(id, type);
         if (logger.IsEnabled(LogLevel.Trace))
-            logger.LogTrace("{0}{1} - {2} {3} {4}", LogPrefix, id, type, errorCode, data?.ToMaskedString() ?? "");
+        {
+            // In line with the requests' lines, so that no reply is logged before what it answers.
+            var prefix = LogPrefix;
+            BackgroundLog.Write(() => logger.LogTrace(
+                "{0}{1} - {2} {3} {4}", prefix, id, type, errorCode, data?.ToMaskedString() ?? ""));
+        }
 
         IfStillCurrent(sender, () =>
         {

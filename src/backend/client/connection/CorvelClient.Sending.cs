@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Logging;
-using Quenza.Framework;
 
 namespace Quenza.Corvel;
 
@@ -87,6 +86,7 @@ public sealed partial class CorvelClient
 
     private void TraceRequest(string format, CorvelObject message)
     {
-        if (logger.IsEnabled(LogLevel.Trace)) logger.LogTrace(format, SecretMask.Apply(message.ToJSONString()));
+        if (logger.IsEnabled(LogLevel.Trace))
+            BackgroundLog.Write(() => logger.LogTrace(format, message.ToMaskedJSONString()));
     }
 }

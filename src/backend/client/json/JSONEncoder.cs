@@ -1,62 +1,95 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Text;
+using Quenza.Framework;
 
 namespace Quenza;
 
 /// <summary>Writes a value tree as compact JSON. What has no JSON form, records included, becomes null.</summary>
 internal static class JSONEncoder
 {
-    public static string Encode(object? value) => new StringBuilder().AppendValue(value).ToString();
+    // The characters that JSON does not let stand in a string.
+    private static readonly SearchValues<char> Escaped =
+        SearchValues.Create([.. Enumerable.Range(0, ' ').Select(code => (char)code), '"', '\\']);
 
-    private static StringBuilder AppendValue(this StringBuilder json, object? value) => value switch
+    /// <param name="masked">Whether to write the text for a log: secrets masked, and cut where it gets long.</param>
+    public static string Encode(object? value, bool masked = false)
     {
-        IDictionary<string, object?> entries => json.AppendObject(entries),
+        var json = new StringBuilder();
+        try
+        {
+            return json.AppendValue(value, masked).ToString();
+        }
+        catch (LogText.TooLong)
+        {
+            return json.ToString(0, LogText.MaxCharacters) + LogText.Cut;
+        }
+    }
+
+    private static StringBuilder AppendValue(this StringBuilder json, object? value, bool masked) => value switch
+    {
+        IDictionary<string, object?> entries => json.AppendObject(entries, masked),
+        string text when masked => json.AppendText(LogText.Mask(text)).Checked(),
         string text => json.AppendText(text),
         char letter => json.AppendText([letter]),
-        IEnumerable items => json.AppendArray(items),
+        IEnumerable items => json.AppendArray(items, masked),
         IConvertible primitive when value.GetType().IsPrimitive =>
             json.Append(primitive.ToString(CultureInfo.InvariantCulture).ToLowerInvariant()),
         _ => json.Append("null"),
     };
 
-    private static StringBuilder AppendObject(this StringBuilder json, IDictionary<string, object?> entries)
+    private static StringBuilder AppendObject(
+        this StringBuilder json, IDictionary<string, object?> entries, bool masked)
     {
         json.Append('{');
         var separator = "";
+        var attributeKey = masked && entries.TryGetValue("key", out var stored) ? stored : null;
         foreach (var (key, value) in entries)
         {
             // Readers of this form expect "param"; the writer has always renamed that one key.
-            json.Append(separator).AppendText(key == "params" ? "param" : key).Append(':').AppendValue(value);
+            json.Append(separator).AppendText(key == "params" ? "param" : key).Append(':');
+            if (masked && value is not null && SecretMask.IsSecretMember(key, attributeKey))
+                json.AppendText(SecretMask.Mask);
+            else
+                json.AppendValue(value, masked);
+            if (masked) json.Checked();
             separator = ",";
         }
 
         return json.Append('}');
     }
 
-    private static StringBuilder AppendArray(this StringBuilder json, IEnumerable items)
+    private static StringBuilder AppendArray(this StringBuilder json, IEnumerable items, bool masked)
     {
         json.Append('[');
         var separator = "";
         foreach (var item in items)
         {
-            json.Append(separator).AppendValue(item);
+            json.Append(separator).AppendValue(item, masked);
+            if (masked) json.Checked();
             separator = ",";
         }
 
         return json.Append(']');
     }
 
+    private static StringBuilder Checked(this StringBuilder json)
+    {
+        LogText.Check(json.Length);
+        return json;
+    }
+
     private static StringBuilder AppendText(this StringBuilder json, ReadOnlySpan<char> text)
     {
         json.Append('"');
-        foreach (var letter in text)
+        while (text.IndexOfAny(Escaped) is var next and >= 0)
         {
-            if (Escape(letter) is { } escape) json.Append(escape);
-            else json.Append(letter);
+            json.Append(text[..next]).Append(Escape(text[next]));
+            text = text[(next + 1)..];
         }
 
-        return json.Append('"');
+        return json.Append(text).Append('"');
     }
 
     /// <summary>The escape that JSON demands for a character, or null when it may stand as it is.</summary>

@@ -25,5 +25,8 @@ public partial class CorvelObject
     };
 
     /// <summary>The form for logs, errors and analytics: JSON with passwords, tokens and keys masked.</summary>
-    public string ToMaskedString() => SecretMask.Apply(ToPlatformJSONString());
+    public string ToMaskedString() => PlatformJsonWriter.Write(this, masked: true);
+
+    /// <summary>The text of <see cref="ToJSONString"/> with passwords, tokens and keys masked, for logs.</summary>
+    public string ToMaskedJSONString() => JSONEncoder.Encode(this, masked: true);
 }

@@ -5,7 +5,7 @@ using Entries = System.Collections.Generic.IReadOnlyDictionary<string, object?>;
 namespace Quenza;
 
 /// <summary>A request, reply or push: untyped values by name, with reads that never throw.</summary>
-public partial class CorvelObject : Dictionary<string, object?>, IDisposable
+public partial class CorvelObject : OrderedDictionary<string, object?>, IDisposable
 {
     public CorvelObject()
     {

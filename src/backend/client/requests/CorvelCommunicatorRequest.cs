@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Logging;
-using Quenza.Framework;
 using static Quenza.Corvel.CorvelMessageTypes;
 
 namespace Quenza.Corvel;
@@ -50,7 +49,7 @@ public sealed class CorvelCommunicatorRequest(
             return;
         }
 
-        Logger.LogTrace("Waiting for login - {0} - {1}", MessageType, SecretMask.Apply(Data?.ToJSONString()));
+        Logger.LogTrace("Waiting for login - {0} - {1}", MessageType, Data?.ToMaskedJSONString() ?? "");
         authSubsystem.LoginSucceeded += OnCommunicatorReady;
     }
 

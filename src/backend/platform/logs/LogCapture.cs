@@ -12,7 +12,7 @@ internal sealed record LogRecord(long Time, string Type, string Message, string 
 internal sealed class LogCapture(TimeProvider clock)
 {
     public const int MaxRecords = 5000;
-    public const int MaxCharacters = 2_000_000;
+    public const int MaxCharacters = LogText.MaxCharacters;
 
     private readonly Queue<LogRecord> records = [];
     private readonly Lock recordsLock = new();

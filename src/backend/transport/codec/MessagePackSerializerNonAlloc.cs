@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Text;
 using Quenza.Corvel;
 using Code = Quenza.MessagePack.MessagePackCode;
@@ -40,23 +39,30 @@ public sealed class MessagePackSerializerNonAlloc
             case float number: Put(ref buffer, Code.Float32, Big.GetBytes(number)); break;
             case double number: Put(ref buffer, Code.Float64, Big.GetBytes(number)); break;
             case ICorvelObjectConvertable record: Write(ref buffer, record.ConvertToCorvelObject(), depth); break;
-            case Dictionary<string, object?> message: WriteMessage(ref buffer, message, Deeper(depth)); break;
-            case IDictionary map: WriteMap(ref buffer, map, Deeper(depth)); break;
+            case CorvelObject message: WriteMessage(ref buffer, message, Deeper(depth)); break;
+            case IDictionary: WriteOther(ref buffer, value, depth); break;
             case IList list: WriteArray(ref buffer, list, Deeper(depth)); break;
             case ulong number: Put(ref buffer, Code.UInt64, Big.GetBytes(number)); break;
             case decimal number: Put(ref buffer, Code.Float64, Big.GetBytes((double)number)); break;
-            case char or sbyte or byte or short or ushort or uint or Enum:
-                WriteInteger(ref buffer, Convert.ToInt64(value, CultureInfo.InvariantCulture));
-                break;
-            default: throw new NotSupportedException($"A {value.GetType()} cannot be written as MessagePack.");
+            default: WriteOther(ref buffer, value, depth); break;
         }
+    }
+
+    private void WriteOther(ref byte[] buffer, object value, int depth)
+    {
+        if (WireValue.TryGetInteger(value, out var number))
+            WriteInteger(ref buffer, number);
+        else if (WireValue.TryGetEntries(value, out var count, out var entries))
+            WriteMap(ref buffer, count, entries, Deeper(depth));
+        else
+            throw new NotSupportedException($"A {value.GetType()} cannot be written as MessagePack.");
     }
 
     private static int Deeper(int depth) => depth < WireLimits.MaxNesting
         ? depth + 1
         : throw new NotSupportedException($"A message is nested deeper than {WireLimits.MaxNesting} levels.");
 
-    private void WriteMessage(ref byte[] buffer, Dictionary<string, object?> message, int depth)
+    private void WriteMessage(ref byte[] buffer, CorvelObject message, int depth)
     {
         WriteCount(ref buffer, message.Count, Code.FixMap, Code.Map16, Code.Map32);
         foreach (var (key, value) in message)
@@ -66,13 +72,13 @@ public sealed class MessagePackSerializerNonAlloc
         }
     }
 
-    private void WriteMap(ref byte[] buffer, IDictionary map, int depth)
+    private void WriteMap(ref byte[] buffer, int count, IEnumerable<KeyValuePair<object?, object?>> entries, int depth)
     {
-        WriteCount(ref buffer, map.Count, Code.FixMap, Code.Map16, Code.Map32);
-        foreach (DictionaryEntry entry in map)
+        WriteCount(ref buffer, count, Code.FixMap, Code.Map16, Code.Map32);
+        foreach (var (key, value) in entries)
         {
-            Write(ref buffer, entry.Key, depth);
-            Write(ref buffer, entry.Value, depth);
+            Write(ref buffer, key, depth);
+            Write(ref buffer, value, depth);
         }
     }
 

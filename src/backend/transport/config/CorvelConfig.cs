@@ -68,11 +68,14 @@ public sealed partial class CorvelConfig(string? contextId)
 
     private static string TrimmedText(Settings data, string key) => CorvelObject.SafeGetString(data, key).Trim();
 
-    internal static IEnumerable<string> TrimmedTexts(Settings data, string key) =>
-        (data.GetValueOrDefault(key) as IList ?? Array.Empty<string>())
-        .Cast<string?>()
-        .Select(text => text?.Trim() ?? "")
-        .Where(text => text.Length > 0);
+    /// <param name="passOverOthers">Whether to leave out what is not text, where otherwise it throws.</param>
+    internal static IEnumerable<string> TrimmedTexts(Settings data, string key, bool passOverOthers = false)
+    {
+        var list = data.GetValueOrDefault(key) as IList ?? Array.Empty<string>();
+        return (passOverOthers ? list.OfType<string>() : list.Cast<string?>())
+            .Select(text => text?.Trim() ?? "")
+            .Where(text => text.Length > 0);
+    }
 
     private void InitAppInfo()
     {

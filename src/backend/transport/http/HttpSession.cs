@@ -16,6 +16,9 @@ internal sealed class HttpSession(Uri baseUrl, TimeProvider clock, ILogger logge
 
     private volatile AuthenticationHeaderValue? authorization;
 
+    /// <summary>Whether any of its replies could be read. Only the transport's incoming queue uses it.</summary>
+    public bool HasAnswered { get; set; }
+
     public void Authorize(string token) => authorization = new AuthenticationHeaderValue("Bearer", token);
 
     /// <exception cref="HttpRequestException">The network failed.</exception>

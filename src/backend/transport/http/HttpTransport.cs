@@ -110,7 +110,8 @@ public sealed class HttpTransport(CorvelConfig config, CorvelAnalyticsTracker an
         }
         catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException)
         {
-            Logger.LogError(failure, "{Failure}", SecretMask.Apply(failure.Message));
+            // Expected while the server is away, so one line without a trace.
+            Logger.LogWarning("{Failure}", SecretMask.Apply(failure.Message));
             Incoming.Enqueue(() => Close(sender));
         }
         catch (Exception failure)
@@ -122,20 +123,50 @@ public sealed class HttpTransport(CorvelConfig config, CorvelAnalyticsTracker an
     private void OnResponse(HttpSession sender, HttpStatusCode status, string text, List<CorvelObject> awaited)
     {
         if (sender != session) return;
-        if ((int)status is >= 200 and <= 299) ProcessMessage(text);
+        if ((int)status is >= 200 and <= 299) ProcessMessage(sender, text, awaited);
         else if (status == HttpStatusCode.TooManyRequests) AnswerLocally(awaited, CorvelErrorCodes.NOT_READY);
         else Close(sender);
     }
 
-    private void ProcessMessage(string text)
+    private void ProcessMessage(HttpSession sender, string text, List<CorvelObject> awaited)
     {
-        if (CorvelObject.FromJSONString(text) is not { } reply) return;
-        var messages = reply.SafeGetString("t") == ResponsesType ? reply["data"] as List<object?> ?? [] : [reply];
-        foreach (var message in messages.OfType<CorvelObject>())
+        if (Read(text) is not { } messages)
+        {
+            // Nobody will answer these now. And what answers nothing but rubbish, a captive portal or a broken proxy,
+            // is no server, so the connection ends and whoever owns it may try again.
+            AnswerLocally(awaited, CorvelErrorCodes.INVALIND_DATA);
+            if (!sender.HasAnswered) Close(sender);
+            return;
+        }
+
+        sender.HasAnswered = true;
+        foreach (var message in messages)
         {
             ExtractAuthToken(message);
             MessageReceivedHandler?.Invoke(message);
         }
+    }
+
+    /// <returns>The messages of the reply; null when it is no envelope, or a list of them without its list.</returns>
+    private List<CorvelObject>? Read(string text)
+    {
+        CorvelObject? reply;
+        try
+        {
+            reply = CorvelObject.FromJSONString(text);
+        }
+        catch (Exception failure)
+        {
+            // A parser's complaint may quote a token.
+            Logger.LogError("Unreadable reply: {Failure}", SecretMask.Apply(failure.Message));
+            return null;
+        }
+
+        var messages = reply is null ? null
+            : reply.SafeGetString("t") == ResponsesType ? reply["data"] as List<object?>
+            : [reply];
+        if (messages is null) Logger.LogError("A reply without messages");
+        return messages?.OfType<CorvelObject>().ToList();
     }
 
     private void ExtractAuthToken(CorvelObject message)

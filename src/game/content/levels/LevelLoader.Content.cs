@@ -85,8 +85,9 @@ public sealed partial class LevelLoader
             Log.Info($"Изменилось levelCount - было {oldCount}, стало {newImagesCount}");
             if (oldCount < InternalLevel)
             {
-                // The player was seeing repeats, and goes on with the first of the new pictures.
+                // The player was seeing repeats, and goes on with the first of the new pictures, also after a quit.
                 InternalLevel = oldCount;
+                new LevelCounters(VisualLevel, InternalLevel).Store();
                 Log.Info($"Установлене новый индекс = {InternalLevel}");
                 LoadAdditionLevels();
             }

@@ -136,9 +136,24 @@ public sealed partial class LevelLoader
         disconnectPopup?.Hide();
     }
 
+    // A level that is awaited may be given up; the offline lock, once its level is there, may not.
     private void CastDisconnectPopup()
     {
-        disconnectPopup = new DisconnectPopup();
+        disconnectPopup = new DisconnectPopup(inLoad ? BackToMenu : null);
         disconnectPopup.Show();
+    }
+
+    // The shutter has covered the screen already, so the menu is put back behind it.
+    private void BackToMenu()
+    {
+        inLoad = false;
+        loadImageRoutine?.Stop();
+        levelScreen.Stage.Active = false;
+        levelScreen.Visible = false;
+        startupView.Visible = true;
+        startupView.ShowButtons();
+        startupView.StartButton.Interactable = true;
+        InMenu = true;
+        StartRoutine(HideShutter());
     }
 }

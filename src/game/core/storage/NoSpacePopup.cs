@@ -18,7 +18,16 @@ public sealed class NoSpacePopup : LevelDialog
     public override void Show(bool instantly = false)
     {
         if (Parent is null)
-            Hidden += Scenes.Add(new Canvas("NoSpace") { Order = Popups.LayerOrder + 1, Children = [this] }).Destroy;
+        {
+            var layer = new Canvas("NoSpace")
+            {
+                Order = Popups.LayerOrder + 1,
+                CoversWholeWindow = true,
+                Children = [this],
+            };
+            Hidden += Scenes.Add(layer).Destroy;
+        }
+
         base.Show(instantly);
     }
 }

@@ -10,6 +10,7 @@ public sealed partial class DailyChallengeLevelService
     private readonly LevelShelf loadedLevels;
     private int totalDaysInBalance;
     private DisconnectPopup? disconnectPopup;
+    private Routine? retryRoutine;
 
     /// <summary>The stage is awaited, and starts as soon as its content is here.</summary>
     private bool inLoad;
@@ -39,7 +40,7 @@ public sealed partial class DailyChallengeLevelService
 
     public void CastDisconnectPopup()
     {
-        disconnectPopup = new DisconnectPopup();
+        disconnectPopup = new DisconnectPopup(BackToCalendar);
         disconnectPopup.Show();
     }
 
@@ -89,7 +90,18 @@ public sealed partial class DailyChallengeLevelService
     {
         Log.Info($"[DailyChallengeLevelService] Failed load level ind: {stage.ImageId};");
         if (!disconnectPopup.IsAlive()) CastDisconnectPopup();
-        StartRoutine(DelayedLoad());
+        retryRoutine = StartRoutine(DelayedLoad());
+    }
+
+    // The player gives up waiting for the stage, which starts at the next press of play once it can be loaded.
+    private void BackToCalendar()
+    {
+        (inLoad, run) = (false, null);
+        retryRoutine?.Stop();
+        shutterPopup?.Hide();
+        HideLevelView();
+        DailyChallengeView.Instance.Show(fromMenu: true, afterReply: false);
+        Playfield.Screen.Stage.Active = false;
     }
 
     private IEnumerator<Wait> DelayedLoad()

@@ -18,6 +18,7 @@ public sealed class DailyChallengeWinPopup : LevelDialog
         var exitButton = new RoundButton("MenuButton", Icon.Calendar, Palette.Quiet, diameter: 89)
         {
             Active = !IsDayComplete,
+            AnswersBackKey = true,
             OnClick = OnExitButtonClick,
         };
         var continueButton = new PillButton("NextButton", Palette.Green, IsDayComplete ? Icon.Calendar : Icon.Play)
@@ -25,6 +26,7 @@ public sealed class DailyChallengeWinPopup : LevelDialog
             Key = IsDayComplete ? "WIN_WINDOW_BUTTON_PLAY" : "BTN_NEXT_STEP",
             Size = new(440, 96),
             OnClick = IsDayComplete ? OnExitButtonClick : OnContinueButtonClick,
+            AnswersBackKey = IsDayComplete,
         };
         starProgressor = new StarProgress(earned: service.DayProgress - 1);
         Card.AddRange([starProgressor, new Row { Spacing = 22, Children = [exitButton, continueButton] }]);

@@ -1,33 +1,20 @@
 using Quenza.Corvel;
 using Quenza.Engine;
-using Quenza.Framework.Persistent;
 
 namespace SecondLook;
 
+// The account's side of the progress. What it stores, and the day that it counts from, are kept by DailyAccount.
 public sealed partial class DailyChallengeService
 {
-    /// <summary>The account that the device's list belongs to. It is stored, so a restart can't mix two up.</summary>
-    private const string OwnerKey = "dailyProgressOwner";
-
-    // What is put aside at a collision is stored, since the player may quit before choosing.
-    private const string SavedProgressKey = "savedDailyProgress";
-    private const string SavedInstallDateKey = "savedInstallDate";
-
     /// <summary>Whether more stages were put aside at the collision than the account has.</summary>
     public bool IsLocalProgressAhead =>
-        SavedProgress is var (days, _) && PackedDays.CountStages(days) > PackedDays.CountStages(dailyChallengeProgress);
-
-    private static string Account => Preferences.GetString(Server.UserIdKey, "");
-
-    private static (int[] Days, DateTime CountedFrom)? SavedProgress =>
-        PersistentIntList.ParseIntArray(Preferences.GetString(SavedProgressKey)) is { } days
-        && TryReadDate(SavedInstallDateKey, out var countedFrom)
-            ? ([.. days], countedFrom)
-            : null;
+        DailyAccount.Aside is var (days, _)
+        && PackedDays.CountStages(days) > PackedDays.CountStages(dailyChallengeProgress);
 
     /// <summary>
     /// Call it whenever the user data has arrived. With the same account as before, each day keeps the higher of the
     /// device's and the server's value. With another, as after a binding collision, that account's list takes over.
+    /// Either way the list counts from the account's first day from then on.
     /// </summary>
     public void UpdateDailyChallengeProgress()
     {
@@ -38,38 +25,44 @@ public sealed partial class DailyChallengeService
             SaveDailyChallengeProgress(dailyChallengeProgress);
         }
 
-        if (PersistentValuesService.Instance?.TryGetUserAttrValue(ProgressName, out _) == true)
-            Preferences.SetString(OwnerKey, Account);
+        if (DailyAccount.AccountFirstDay is { } firstDay)
+        {
+            CountFrom(firstDay);
+            DailyAccount.MarkOwned();
+        }
+
         Log.Info($"[DailyChallengeService] progress [{string.Join(',', dailyChallengeProgress)}]");
     }
 
     /// <summary>At a binding collision: puts the progress aside for <see cref="KeepCurrentProgress"/>.</summary>
     public void SaveLocalProgress()
     {
-        PutAside(dailyChallengeProgress);
-        StoreDate(SavedInstallDateKey, installDate);
+        // With a conflict still open, the list in hand is no longer the device's own.
+        if (!AccountConflict.IsPending) DailyAccount.PutAside(dailyChallengeProgress, account.FirstDay);
     }
 
     /// <summary>Call it once the conflict is settled, so that no later one brings back these days.</summary>
-    public static void DropLocalProgress()
-    {
-        Preferences.DeleteKey(SavedProgressKey);
-        Preferences.DeleteKey(SavedInstallDateKey);
-    }
+    public static void DropLocalProgress() => DailyAccount.DropAside();
 
     /// <summary>The player keeps the device's data: what was put aside becomes the new account's progress.</summary>
     public void KeepCurrentProgress()
     {
-        if (SavedProgress is var (days, countedFrom)) ReplaceProgress(days, countedFrom);
+        if (DailyAccount.Aside is not var (days, firstDay)) return;
+        var accountsFirstDay = DailyAccount.AccountFirstDay ?? firstDay;
+        if (DailyAccount.Recount(days, firstDay, accountsFirstDay) is { } recounted)
+            ReplaceProgress(recounted, accountsFirstDay);
+        else
+            ReplaceProgress(days, firstDay);
     }
 
     /// <summary>The player takes the server's data, whose days count from the account's registration.</summary>
     public void SetBestProgress(int[] serverProgress, int regTs)
     {
-        installDate = RegistrationDate(regTs);
+        var firstDay = regTs > 0 ? DateTimeOffset.FromUnixTimeSeconds(regTs).UtcDateTime.Date : account.FirstDay;
+        account.StoreFirstDay(firstDay);
         dailyChallengeProgress = new int[PackedDays.MinimumEntries];
 
-        var first = installDate.AddMonths(-1).DaysOfMonth().First();
+        var first = firstDay.AddMonths(-1).DaysOfMonth().First();
         for (var date = first; date <= GetCurrentDate(); date = date.AddDays(1))
         {
             var delta = GetDayDelta(date);
@@ -84,41 +77,40 @@ public sealed partial class DailyChallengeService
             SetDailyChallengeProgress(delta, best, withSave: false);
         }
 
-        ReplaceProgress(dailyChallengeProgress, installDate);
+        ReplaceProgress(dailyChallengeProgress, firstDay);
     }
-
-    private static void PutAside(int[] days) => Preferences.SetString(SavedProgressKey, string.Join(';', days));
-
-    // What is played before the player has chosen must stay with either choice.
-    private static void RecordStagesAside(DateTime date, int finished)
-    {
-        if (SavedProgress is not var (days, countedFrom)) return;
-        var delta = date.DaysSince(countedFrom);
-        if (!PackedDays.CanHold(delta) || finished <= PackedDays.Read(days, delta)) return;
-        PackedDays.Write(ref days, delta, finished);
-        PutAside(days);
-    }
-
-    /// <summary>The device's own install date stands in when the server names no registration time.</summary>
-    private DateTime RegistrationDate(int regTs) =>
-        regTs > 0 ? DateTimeOffset.FromUnixTimeSeconds(regTs).DateTime : installDate;
 
     private List<int>? SettleWithServer(List<int>? local, List<int>? server)
     {
         if (server is not { Count: > 0 } || AccountConflict.IsChoiceUnsent) return local;
-        var isOwn = Preferences.GetString(OwnerKey, Account) == Account;
+        if (DailyAccount.AccountFirstDay is not { } firstDay) return PackedDays.Best(local ?? [], server);
+        if (!DailyAccount.HoldsAccountsList)
+        {
+            account.StoreFirstDay(firstDay);
+            return server;
+        }
 
-        // Days that were not played on this device count from the account's beginning.
-        if (!isOwn || (!Preferences.HasKey(InstallDateKey) && PackedDays.CountStages(server) > 0))
-            StoreInstallDate(RegistrationDate(CorvelApi.UserAttr.UserAttributes.regTS.GetValue()));
-        return isOwn ? PackedDays.Best(local ?? [], server) : server;
+        // The device's days count from its own first day until now.
+        if (account.Recount(local ?? [], firstDay) is not { } recounted) return PackedDays.Best(local ?? [], server);
+        account.StoreFirstDay(firstDay);
+        return PackedDays.Best(recounted, server);
     }
 
-    private void ReplaceProgress(int[] progress, DateTime countedFrom)
+    /// <summary>Moves the list in hand to count from another day, unless that would lose a finished day.</summary>
+    private void CountFrom(DateTime firstDay)
+    {
+        if (firstDay == account.FirstDay.Date || account.Recount(dailyChallengeProgress, firstDay) is not { } recounted)
+            return;
+        dailyChallengeProgress = recounted;
+        SaveDailyChallengeProgress(dailyChallengeProgress);
+        account.StoreFirstDay(firstDay);
+    }
+
+    private void ReplaceProgress(int[] progress, DateTime firstDay)
     {
         dailyChallengeProgress = progress;
         CorvelApi.UserAttr.UserAttributes.dailyProgress.SetValue(progress.ToList());
         SaveDailyChallengeProgress(progress);
-        StoreInstallDate(countedFrom);
+        account.StoreFirstDay(firstDay);
     }
 }

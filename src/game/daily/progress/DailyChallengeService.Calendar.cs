@@ -23,7 +23,7 @@ public sealed partial class DailyChallengeService
     /// <summary>From the month before the install month to the month after next, and so many more.</summary>
     public List<DateTime> GetAvailableMonths(int additional)
     {
-        var start = installDate.AddMonths(-1);
+        var start = account.FirstDay.AddMonths(-1);
         var count = GetCurrentDate().AddMonths(additional + MonthsAhead).MonthsSince(start) + 1;
         return [.. Enumerable.Range(0, Math.Max(count, 0)).Select(start.AddMonths)];
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quenza.Engine;
 using Quenza.Framework.Persistent;
 
@@ -8,12 +7,10 @@ namespace SecondLook;
 public sealed partial class DailyChallengeService : SceneSingleton<DailyChallengeService>
 {
     public const int StagesPerDay = 3;
-    public const string InstallDateKey = "installDate";
-    public const string InstallDateFormat = "yyyy'-'MM'-'dd";
 
     private const string ProgressName = "dailyProgress";
 
-    private DateTime installDate;
+    private readonly DailyAccount account = new();
     private int[] dailyChallengeProgress = [];
 
     public PersistentIntList DailyChallengeProgressPersistent { get; } = new(ProgressName);
@@ -21,7 +18,7 @@ public sealed partial class DailyChallengeService : SceneSingleton<DailyChalleng
     public static DateTime GetCurrentDate() => Application.Now;
 
     /// <summary>The install day is 0, the next day 1, the day before −1.</summary>
-    public int GetDayDelta(DateTime date) => date.DaysSince(installDate);
+    public int GetDayDelta(DateTime date) => date.DaysSince(account.FirstDay);
 
     public int GetDailyChallengeDayProgress(int dayDelta, int[]? dailyChallengeProgress = null) =>
         PackedDays.Read(dailyChallengeProgress ?? this.dailyChallengeProgress, dayDelta);
@@ -41,13 +38,13 @@ public sealed partial class DailyChallengeService : SceneSingleton<DailyChalleng
         SaveDailyChallengeProgress(dailyChallengeProgress);
 
         // The list means nothing without the day that it counts from. This also takes both to the disk, together.
-        StoreInstallDate(installDate);
+        account.StoreFirstDay(account.FirstDay);
     }
 
     /// <summary>Saves how far a day has been played, unless the account has brought more of it meanwhile.</summary>
     public void RecordStages(DateTime date, int finished)
     {
-        RecordStagesAside(date, finished);
+        DailyAccount.RecordAside(date, finished);
         SetDailyChallengeProgress(GetDayDelta(date), Math.Max(finished, GetDayProgress(date)), withSave: true);
     }
 
@@ -57,20 +54,15 @@ public sealed partial class DailyChallengeService : SceneSingleton<DailyChalleng
     // Here and not in Start, so that a screen that wakes earlier already reads the real progress.
     protected override void InitSingleton()
     {
+        // First, since the list can't be settled with the account's without the day that it counts from.
+        TryGetInstallDate();
         SetDailyProgressList();
         selectedDate = GetCurrentDate();
-        TryGetInstallDate();
     }
 
     protected override void OnEnable() => DailyChallengeDayView.OnToggleSelected += OnToggleSelected;
 
     protected override void OnDisable() => DailyChallengeDayView.OnToggleSelected -= OnToggleSelected;
-
-    private static bool TryReadDate(string key, out DateTime date) => DateTime.TryParseExact(
-        Preferences.GetString(key), InstallDateFormat, CultureInfo.InvariantCulture, default, out date);
-
-    private static void StoreDate(string key, DateTime date) =>
-        DevicePrefsHelper.Instance?.SetString(key, date.ToString(InstallDateFormat, CultureInfo.InvariantCulture));
 
     private void SetDailyProgressList()
     {
@@ -79,18 +71,5 @@ public sealed partial class DailyChallengeService : SceneSingleton<DailyChalleng
         UpdateDailyChallengeProgress();
     }
 
-    private void TryGetInstallDate()
-    {
-        if (TryReadDate(InstallDateKey, out installDate))
-        {
-            Log.Info($"install date from prefs {installDate:yyyy MMMM dd}");
-        }
-        else
-        {
-            installDate = GetCurrentDate();
-            Log.Info($"install date is prefs fail {installDate:yyyy MMMM dd}");
-        }
-    }
-
-    private void StoreInstallDate(DateTime date) => StoreDate(InstallDateKey, installDate = date);
+    private void TryGetInstallDate() => account.LoadFirstDay();
 }

@@ -32,6 +32,24 @@ public static class PackedDays
         entries[entry] = (entries[entry] & ~(DayMask << shift)) | (Math.Clamp(value, 0, DayMask) << shift);
     }
 
+    /// <summary>
+    /// The same days, counted from a day that lies <paramref name="laterBy"/> days later; null when a finished day
+    /// would fall before the earliest day that a list holds.
+    /// </summary>
+    public static int[]? Recount(IReadOnlyList<int> entries, int laterBy)
+    {
+        var recounted = new int[Math.Max(entries.Count, MinimumEntries)];
+        var end = (entries.Count - EntriesBeforeInstall) * DaysPerEntry;
+        for (var day = EarliestDay; day < end; day++)
+        {
+            if (Read(entries, day) is not (> 0 and var value)) continue;
+            if (!CanHold(day - laterBy)) return null;
+            Write(ref recounted, day - laterBy, value);
+        }
+
+        return recounted;
+    }
+
     /// <summary>The stages finished on all days together.</summary>
     public static int CountStages(IEnumerable<int> entries) => entries.Sum(entry =>
         Enumerable.Range(0, DaysPerEntry).Sum(pair => (entry >> (pair * BitsPerDay)) & DayMask));

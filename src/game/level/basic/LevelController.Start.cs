@@ -17,7 +17,7 @@ public sealed partial class LevelController
     {
         run = new LevelRun(level);
         playfield.Prepare(run);
-        playfield.HintButton.SetButtonState(IsFirstLevel ? HintButtonState.Tutorial : HintButtonState.ADAvailable);
+        playfield.HintButton.SetButtonState(NextHintIsFree ? HintButtonState.Tutorial : HintButtonState.ADAvailable);
         if (IsFirstLevel && !TutorialDecision.IsTutorialDone) TutorialDecision.Make();
         Log.Info($"tutoruial state = {TestLogic.TutorialState}");
 

@@ -50,6 +50,9 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
     /// <summary>No difference is left that is neither found nor hinted.</summary>
     public bool isAllHinted => run is not { CanHint: true };
 
+    /// <summary>The first level gives its first hint, or every hint when the remote flag says so.</summary>
+    public bool NextHintIsFree => IsFirstLevel && (TestLogic.TutorialFreeHints || !tutorialHintsUsed);
+
     private bool IsFirstLevel => levelLoader.VisualLevel == 0;
 
     public void PauseLevel() => InLevel = false;
@@ -135,10 +138,13 @@ public sealed partial class LevelController(Playfield playfield, LevelLoader lev
     private void RequestHint()
     {
         if (isAllHinted) return;
-        if (IsFirstLevel && (TestLogic.TutorialFreeHints || !tutorialHintsUsed))
+        if (NextHintIsFree)
         {
             tutorialHintsUsed = true;
             OnHintClick();
+
+            // The button shows what its next press costs, before it is pressed.
+            if (!isAllHinted) playfield.HintButton.ShowNextHint();
         }
         else
         {

@@ -4,13 +4,12 @@ using Quenza.Framework;
 namespace SecondLook;
 
 /// <summary>Keeps the hint button in step with the rewarded ad that a hint costs, and with its remote look.</summary>
-public sealed class HintButton(HintButtonView view, ILevelProgress progress) : Component
+public sealed class HintButton(HintButtonView view, LevelPlayers players) : Component
 {
     private HintButtonState currentState;
     private bool nothingLeftToHint;
 
-    private bool HintsAreFree =>
-        MenuLogic.GameMode == GameMode.Basic && progress.VisualLevel == 0 && TestLogic.TutorialFreeHints;
+    private bool HintsAreFree => players.Current.NextHintIsFree;
 
     /// <param name="state">The state that is asked for; the ad and the remote flags have a say in it.</param>
     /// <param name="ignoreAlwaysEnable">Disables the button for the rest of the run, whatever they say.</param>
@@ -37,24 +36,8 @@ public sealed class HintButton(HintButtonView view, ILevelProgress progress) : C
 
     public void SetAdTextEnabled(bool value) => view.AdLabel.Active = value;
 
-    protected override void Start()
-    {
-        SetButtonStyle();
-        EventDispatcher.AddListener<RewardedAdReadyEvent>(OnRewardedAdReady);
-        EventController.AddListener(EventMessage.OnDataFetched, SetButtonStyle);
-        view.Button.PointerDown += _ => OnPointerDown();
-    }
-
-    protected override void OnDestroy()
-    {
-        EventDispatcher.RemoveListener<RewardedAdReadyEvent>(OnRewardedAdReady);
-        EventController.RemoveListener(EventMessage.OnDataFetched, SetButtonStyle);
-    }
-
-    private void SetButtonStyle() =>
-        view.SetStyle(TestLogic.HintWidth, TestLogic.HintColor == 0 ? Palette.Blue : Palette.Green);
-
-    private void OnPointerDown()
+    /// <summary>Shows what a press would get now: a free hint, one for an ad, or none until an ad is ready.</summary>
+    public void ShowNextHint()
     {
         if (HintsAreFree)
         {
@@ -65,6 +48,23 @@ public sealed class HintButton(HintButtonView view, ILevelProgress progress) : C
         SetAdTextEnabled(true);
         SetButtonState(AdController.RewardedVideoIsReady ? HintButtonState.ADAvailable : HintButtonState.Disable);
     }
+
+    protected override void Start()
+    {
+        SetButtonStyle();
+        EventDispatcher.AddListener<RewardedAdReadyEvent>(OnRewardedAdReady);
+        EventController.AddListener(EventMessage.OnDataFetched, SetButtonStyle);
+        view.Button.PointerDown += _ => ShowNextHint();
+    }
+
+    protected override void OnDestroy()
+    {
+        EventDispatcher.RemoveListener<RewardedAdReadyEvent>(OnRewardedAdReady);
+        EventController.RemoveListener(EventMessage.OnDataFetched, SetButtonStyle);
+    }
+
+    private void SetButtonStyle() =>
+        view.SetStyle(TestLogic.HintWidth, TestLogic.HintColor == 0 ? Palette.Blue : Palette.Green);
 
     private void OnRewardedAdReady(RewardedAdReadyEvent ready)
     {

@@ -9,14 +9,7 @@ public sealed record Level(Shape[] shapes, Texture? picture1, Texture? picture2)
     public static Level GetCurrentLevelFromData(LevelData data)
     {
         var shapes = JsonHelper.getJsonArray<Shape>(data.GetLevelJson()) ?? [];
-        foreach (var (index, shape) in shapes.Index())
-        {
-            // A file may have been saved in mid-play, and a difference that starts out found could never be counted.
-            (shape.hasFinded, shape.hinted, shape.index) = (false, false, index);
-            shape.points.Clear();
-            shape.ExtractPoints();
-        }
-
+        foreach (var (index, shape) in shapes.Index()) shape.PrepareForPlay(index);
         return new Level(shapes, data.GetFirstPicture(), data.GetSecondPicture());
     }
 }

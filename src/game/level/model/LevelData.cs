@@ -35,8 +35,9 @@ public sealed class LevelData
         try
         {
             return JsonHelper.getJsonArray<Shape?>(jsonLevel) is { Length: >= FewestDifferences } shapes
-                && shapes.All(CanBeFound)
-                && HasPictures;
+                && shapes.All(HasOutline)
+                && HasPictures
+                && CanBeWon(shapes!);
         }
         catch (JsonException)
         {
@@ -53,6 +54,13 @@ public sealed class LevelData
         picture2?.Dispose();
     }
 
-    private static bool CanBeFound(Shape? shape) =>
+    // The points that a file gives are checked as they stand and then replaced by the outline.
+    private static bool CanBeWon(Shape[] shapes)
+    {
+        foreach (var (index, shape) in shapes.Index()) shape.PrepareForPlay(index);
+        return FindableArea.EachCanBeFound(shapes);
+    }
+
+    private static bool HasOutline(Shape? shape) =>
         shape is { path.Length: >= 2 * FewestVertices } && shape.path.Length % 2 == 0 && shape.points.Count % 2 == 0;
 }

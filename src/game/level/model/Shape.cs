@@ -29,6 +29,15 @@ public sealed class Shape
     /// <summary>The shape's position in its level.</summary>
     public int index { get; set; }
 
+    /// <summary>Readies a freshly read shape to be played as the level's difference number <paramref name="at"/>.</summary>
+    public void PrepareForPlay(int at)
+    {
+        // A file may have been saved in mid-play, and a difference that starts out found could never be counted.
+        (hasFinded, hinted, index) = (false, false, at);
+        points.Clear();
+        ExtractPoints();
+    }
+
     public void ExtractPoints()
     {
         for (var i = 0; i + 1 < path.Length; i += 2)

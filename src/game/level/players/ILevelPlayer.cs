@@ -32,6 +32,9 @@ public interface ILevelPlayer
 
     int FoundDiffCount { get; }
 
+    /// <summary>Whether the next hint is given without an ad.</summary>
+    bool NextHintIsFree => false;
+
     float timeRemaining { get; }
 
     /// <summary>Whether the player is at the pictures, and not in an ad or the settings.</summary>

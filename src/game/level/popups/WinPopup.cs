@@ -25,7 +25,8 @@ public sealed class WinPopup : LevelDialog
     public Button NextButton { get; } =
         new PillButton("NextButton", Palette.Green, Icon.Play) { Key = "WIN_WINDOW_NEXT", Size = new(380, 96) };
 
-    public Button MenuButton { get; } = new RoundButton("MenuButton", Icon.Home, Palette.Quiet, diameter: 89);
+    public Button MenuButton { get; } =
+        new RoundButton("MenuButton", Icon.Home, Palette.Quiet, diameter: 89) { AnswersBackKey = true };
 
     private static PhotoCard Photo(Texture? picture) => new(picture)
     {

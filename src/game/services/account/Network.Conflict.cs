@@ -3,11 +3,9 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-// After a switch to another account, the player says which progress stays.
+// After a switch to another account, the player says which progress stays. AccountConflict holds the question.
 public sealed partial class Network
 {
-    /// <summary>The player is being asked.</summary>
-    private bool inResolve;
     private Routine? resolveRoutine;
 
     /// <summary>What shows the social login's button.</summary>
@@ -25,27 +23,18 @@ public sealed partial class Network
         if (DailyChallengeService.Instance.IsLocalProgressAhead) DailyChallengeService.Instance.KeepCurrentProgress();
     }
 
-    private static void CloseConflict()
-    {
-        DailyChallengeService.DropLocalProgress();
-        AccountConflict.IsPending = false;
-    }
-
     private bool TryResolveUserData(UserAttributes account, bool levelsDiffer)
     {
-        if (inResolve) return false;
-        var switchedInThisRun = oldId is not null && oldId != CurrentId && IsLoggedInToSocial;
-        if (!switchedInThisRun && !AccountConflict.IsPending) return false;
+        if (AccountConflict.IsAsking || !AccountConflict.HasSwitched(IsLoggedInToSocial)) return false;
         if (!levelsDiffer)
         {
             resolveRoutine?.Stop();
             KeepFullerDailyProgress();
-            CloseConflict();
+            AccountConflict.Close();
             return false;
         }
 
-        AccountConflict.IsPending = true;
-        AccountConflict.AccountLevels = LevelCounters.Of(account);
+        AccountConflict.Open(LevelCounters.Of(account));
         if (resolveRoutine is not { IsOver: false }) resolveRoutine = StartRoutine(ResolveInMenu());
         return true;
     }
@@ -67,7 +56,7 @@ public sealed partial class Network
 
     private void ResolveUserDataConflict()
     {
-        inResolve = true;
+        AccountConflict.Ask();
         var (device, account) = (LevelCounters.OnDevice, AccountConflict.AccountLevels);
         UserDataConflictResolver.Instance.ResolveUserData(
             device.Shown, account.Shown, device.Internal, account.Internal, ResolveUserDataConflictCallback);
@@ -83,11 +72,7 @@ public sealed partial class Network
         Log.Info("Конфликт данных разрешён, запись на сервер");
         var chosen = new LevelCounters(absLevel, trueLevel);
         chosen.Store();
-
-        // Only now that the choice is stored. The account counts as merged, or the next reconnection could ask again.
-        AccountConflict.IsChoiceUnsent = absLevel != AccountConflict.AccountLevels.Shown;
-        CloseConflict();
-        (inResolve, oldId) = (false, CurrentId);
+        AccountConflict.Settle(chosen);
 
         PushLevels(chosen);
         SetAdId();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quenza.Engine;
 
 namespace SecondLook;
@@ -9,11 +8,7 @@ public sealed partial class Network
     private const string DayKey = "day";
     private const int SecondsPerDay = 86400;
 
-    /// <summary>The account of this run's last merge.</summary>
-    private string? oldId;
     private bool firstUpdate = true;
-
-    private static string CurrentId => Preferences.GetString(Server.UserIdKey, "0");
 
     public void OnDataUpdated()
     {
@@ -21,14 +16,19 @@ public sealed partial class Network
         Log.Info("Данные пользователя получены и применены");
         var levelsDiffer = account.currentLevel.GetValue() != LevelCounters.OnDevice.Shown + 1;
         Log.Info("Условия мержа:");
-        bool[] conditions = [levelsDiffer, !inResolve, oldId is not null, oldId != CurrentId, IsLoggedInToSocial];
+        var lastMerged = AccountConflict.LastMergedAccount;
+        bool[] conditions =
+        [
+            levelsDiffer, !AccountConflict.IsAsking, lastMerged is not null,
+            lastMerged != AccountConflict.CurrentAccount, IsLoggedInToSocial,
+        ];
         foreach (var holds in conditions) Log.Info($"{holds}");
 
         if (IsLoggedInToSocial && string.IsNullOrEmpty(account.facebookBlob.GetValue())) PushSocialProfile();
         if (TryResolveUserData(account, levelsDiffer)) return;
-        if (!inResolve && IsLoggedInToSocial) PushLevels(LevelCounters.OnDevice);
+        if (IsLoggedInToSocial) PushLevels(LevelCounters.OnDevice);
 
-        oldId = CurrentId;
+        AccountConflict.Merged();
         if (firstUpdate) SetAdId();
         AnalyticCore.Instance?.SetUserProperty("socialId", Preferences.GetString(SocialIdKey));
         SetDaysFromStart(account.currentLevel.GetValue());
@@ -37,7 +37,7 @@ public sealed partial class Network
 
     private static void SetDaysFromStart(int level)
     {
-        // Without a registration time, 1970 would be the install date for good.
+        // Without a registration time, the days would count from 1970. The install date is the daily progress's.
         if (Server.Instance.CurrentUserData?.regTS.GetValue() is { } registered and > 0) StoreDays(registered);
         AnalyticCore.Instance?.RefreshFields(level);
         EventController.Invoke(EventMessage.UserInitDataReceived);
@@ -47,10 +47,5 @@ public sealed partial class Network
     {
         var age = Application.Clock.GetUtcNow().ToUnixTimeSeconds() - registered;
         DevicePrefsHelper.Instance?.SetInt(DayKey, (int)(age / SecondsPerDay) + 1);
-        if (Preferences.HasKey(DailyChallengeService.InstallDateKey)) return;
-        DevicePrefsHelper.Instance?.SetString(
-            DailyChallengeService.InstallDateKey,
-            DateTimeOffset.FromUnixTimeSeconds(registered)
-                .ToString(DailyChallengeService.InstallDateFormat, CultureInfo.InvariantCulture));
     }
 }

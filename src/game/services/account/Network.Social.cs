@@ -11,7 +11,7 @@ public sealed partial class Network
     private const string SocialIdKey = "fbId";
     private const string SocialNetworkName = "facebook";
 
-    private static bool IsLoggedInToSocial => Outside.SocialSdk is { IsInitialized: true, IsLoggedIn: true };
+    public static bool IsLoggedInToSocial => Outside.SocialSdk is { IsInitialized: true, IsLoggedIn: true };
 
     public static void FbLogin() => FacebookProvider.Instance.Init(OnFbLoginSucceeded, OnFbLoginFailed);
 

@@ -16,7 +16,10 @@ public sealed partial class Network : SceneSingleton<Network>
 
     public static void InitServer() => Server.Instance.ServerInit();
 
-    /// <summary>Writes one attribute of the account. A write that fails is not tried again.</summary>
+    /// <summary>
+    /// Writes one attribute of the account. A write that fails is not tried again. Levels go through
+    /// <see cref="PushLevels"/>, which asks whether they may.
+    /// </summary>
     public static void PushData(string key, object? value)
     {
         var server = Server.Instance;
@@ -24,22 +27,20 @@ public sealed partial class Network : SceneSingleton<Network>
         if (key is not (LevelAttribute or TrueLevelAttribute))
         {
             server.Corvel.Api.UserAttr.Set(key, value);
+            return;
         }
-        else if (!AccountConflict.IsPending)
+
+        server.Corvel.Api.UserAttr.Set(key, value, (errorCode, _, _) =>
         {
-            server.Corvel.Api.UserAttr.Set(key, value, (errorCode, _, _) =>
-            {
-                if (errorCode != CorvelErrorCodes.OK || server.CurrentUserData is not { } cached) return;
-                (key == LevelAttribute ? cached.currentLevel : cached.trueLevel).SetValue(value);
-                if (key == LevelAttribute) AccountConflict.IsChoiceUnsent = false;
-            });
-        }
+            if (errorCode != CorvelErrorCodes.OK || server.CurrentUserData is not { } cached) return;
+            (key == LevelAttribute ? cached.currentLevel : cached.trueLevel).SetValue(value);
+            if (key == LevelAttribute) AccountConflict.OnLevelWritten();
+        });
     }
 
-    /// <summary>Writes both levels, unless that could set the account back without the player's consent.</summary>
     public static void PushLevels(LevelCounters levels)
     {
-        if (IsAccountFurther(levels) && !AccountConflict.IsChoiceUnsent) return;
+        if (!AccountConflict.MayWriteLevels(levels)) return;
         PushData(LevelAttribute, levels.Shown + 1);
         PushData(TrueLevelAttribute, levels.Internal + 1);
     }
@@ -68,11 +69,6 @@ public sealed partial class Network : SceneSingleton<Network>
     }
 
     protected override void Start() => StartRoutine(StartSession());
-
-    // An account that other devices can reach may stand anywhere until it has been read. The merge pushes then.
-    private static bool IsAccountFurther(LevelCounters levels) => Server.Instance.CurrentUserData is { } account
-        ? LevelCounters.Of(account).Shown > levels.Shown
-        : IsLoggedInToSocial;
 
     private IEnumerator<Wait> StartSession()
     {

@@ -2,7 +2,6 @@ using Quenza;
 using Quenza.Corvel;
 using Quenza.Corvel.Api;
 using Quenza.Engine;
-using Quenza.Framework;
 
 namespace SecondLook;
 
@@ -11,6 +10,10 @@ public sealed partial class Server
 {
     /// <summary>The preference that holds the backend's id of the account last logged in to.</summary>
     public const string UserIdKey = "id";
+
+    private const float LongestRereadSeconds = 30;
+
+    private float rereadSeconds = RestartSeconds;
 
     /// <summary>The account's attributes; null until they have been read.</summary>
     public UserAttributes? CurrentUserData { get; private set; }
@@ -27,6 +30,20 @@ public sealed partial class Server
         });
     }
 
+    // Until the attributes are read, no win reaches the account, and the connection may well stay up for hours.
+    private void UpdateUserDataLater()
+    {
+        Log.Warning($"[Server] The attributes could not be read; asking again in {rereadSeconds} s");
+        RoutineController.StartRoutine(UpdateUserDataAfter(rereadSeconds, Corvel.Communicator.Lifetime));
+        rereadSeconds = Math.Min(2 * rereadSeconds, LongestRereadSeconds);
+    }
+
+    private IEnumerator<Wait> UpdateUserDataAfter(float seconds, CancellationToken session)
+    {
+        yield return Wait.Seconds(seconds);
+        if (!session.IsCancellationRequested) UpdateUserData();
+    }
+
     private static void OnConnectionSucceeded() => AnalyticCore.Instance?.CastServerConnect("success");
 
     private static void OnUserLogin(string errorCode, CorvelObject data)
@@ -40,8 +57,9 @@ public sealed partial class Server
 
     private void ProcessCorvelMessage(string messageType, string errorCode, CorvelObject? data, int requestID)
     {
-        Log.Info($"<color=cyan>[ServerService]: </color>ProcessCorvelMessage - {messageType} => "
-            + $"ErrorCode: {errorCode} - Data: {SecretMask.Apply(data?.ToJSONString())}");
+        var received = data;
+        BackgroundLog.Write(() => Log.Info($"<color=cyan>[ServerService]: </color>ProcessCorvelMessage - {messageType}"
+            + $" => ErrorCode: {errorCode} - Data: {received?.ToMaskedJSONString()}"));
         data ??= [];
         EventController.Invoke(EventMessage.OnServerResponse, messageType, errorCode, data, requestID);
         switch (messageType)
@@ -71,8 +89,7 @@ public sealed partial class Server
 
     private void OnAccountBindingCollision(AuthBinding binding, string userName)
     {
-        // With a conflict still open, the list in hand is no longer the device's own.
-        if (!AccountConflict.IsPending) DailyChallengeService.Instance.SaveLocalProgress();
+        DailyChallengeService.Instance.SaveLocalProgress();
         binding.ResetAuth(errorCode =>
         {
             if (errorCode != CorvelErrorCodes.OK)
@@ -82,7 +99,7 @@ public sealed partial class Server
             }
 
             // The device now holds the other account's credentials, so this must outlast a quit from here on.
-            (AccountConflict.IsChoiceUnsent, AccountConflict.IsPending) = (false, true);
+            AccountConflict.OnAccountBindingCollision();
             Log.Info("[Server] OnAccountBindingCollision start relogin");
             ReLogin();
         });
@@ -92,7 +109,16 @@ public sealed partial class Server
     private void OnUserDataUpdated(string errorCode, UserAttributes data)
     {
         // Anything else leaves the attributes at their defaults, which are not the server's.
-        if (errorCode != CorvelErrorCodes.OK) return;
+        if (errorCode != CorvelErrorCodes.OK)
+        {
+            UpdateUserDataLater();
+            return;
+        }
+
+        rereadSeconds = RestartSeconds;
+        // Nor is a value that did not convert, and reading it again would only give the same.
+        if (data.HasUnreadableValues) return;
+
         CurrentUserData = data;
         DailyChallengeService.Instance.UpdateDailyChallengeProgress();
         Network.Instance.OnDataUpdated();

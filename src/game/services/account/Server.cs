@@ -31,6 +31,8 @@ public sealed partial class Server : SceneSingleton<Server>
 
     public void StartServer()
     {
+        rereadSeconds = RestartSeconds;
+
         // At every start, because after a re-login the API service is another.
         PersistentValuesService.CreateWithCorvelApiService(Corvel.Api);
         RemoveCorvelListeners();
@@ -75,8 +77,14 @@ public sealed partial class Server : SceneSingleton<Server>
             return false;
         }
 
-        return config.CheckUdpAvailable() || config.CheckWebSocketAvailable() || config.CheckHttpAvailable();
+        // An address that can't even be parsed would fail the same way at every restart.
+        return config.ServerUdpUrls.Any(udp => Uri.CheckHostName(udp.Host) != UriHostNameType.Unknown)
+            || config.ServerWebSocketUrls.Any(url => IsAddress(url, Uri.UriSchemeWs, Uri.UriSchemeWss))
+            || (config.ServerHttpUrl is { } http && IsAddress(http, Uri.UriSchemeHttp, Uri.UriSchemeHttps));
     }
+
+    private static bool IsAddress(string url, params string[] schemes) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && schemes.Contains(address.Scheme);
 
     private void AddCorvelListeners()
     {

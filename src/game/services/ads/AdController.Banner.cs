@@ -1,26 +1,13 @@
-using System.Numerics;
 using Quenza.Engine;
+using Quenza.Framework;
 
 namespace SecondLook;
 
-// The banner, and the room that screens make for it.
+// The banner, and the room that the screens leave for it.
 public sealed partial class AdController
 {
-    private const float BannerOffset = 130;
-    private const float TopOffset = 390;
-
-    private static readonly Vector2 SizeWithBanner = new(2150, 1080);
-    private static readonly Vector2 SizeWithoutBanner = new(1920, 1080);
-
-    /// <summary>A canvas whose reference size follows the banner.</summary>
-    public Canvas? MasterCanvas { get; init; }
-
-    /// <summary>Views whose upper and lower margins follow the banner.</summary>
-    public IReadOnlyList<SceneObject> ScalableViews { get; init; } = [];
-
-    public IReadOnlyList<SceneObject> CanvasesBannerOn { get; init; } = [];
-
-    public IReadOnlyList<SceneObject> CanvasesBannerOff { get; init; } = [];
+    /// <summary>The strip along the bottom of the window that every screen leaves free while the banner shows.</summary>
+    public const float BannerShareOfWindow = 0.05f;
 
     /// <summary>Shows the banner if it is allowed. Before there is an ad service, waits for it and allows it.</summary>
     public void ShowBanner()
@@ -50,13 +37,22 @@ public sealed partial class AdController
         AdjustUI();
     }
 
+    /// <summary>Lays the screens out for the banner as it is now.</summary>
     public void AdjustUI()
     {
-        if (adService?.Banner.IsShowing is not { } showing) return;
-        MasterCanvas?.ReferenceSize = showing ? SizeWithBanner : SizeWithoutBanner;
-        foreach (var view in ScalableViews)
-            view.Margin = view.Margin with { Top = TopOffset, Bottom = showing ? BannerOffset : 0 };
-        foreach (var canvas in CanvasesBannerOn) canvas.Visible = showing;
-        foreach (var canvas in CanvasesBannerOff) canvas.Visible = !showing;
+        if (adService is not null) AdjustUI(adService.Banner.IsShowing);
+    }
+
+    // The screens that want a banner also show and hide it by themselves, without going through the calls above.
+    private static void FollowBanner()
+    {
+        EventDispatcher.AddListener<BannerShownEvent>(_ => AdjustUI(showing: true));
+        EventDispatcher.AddListener<BannerHiddenEvent>(_ => AdjustUI(showing: false));
+    }
+
+    private static void AdjustUI(bool showing)
+    {
+        var inset = showing ? BannerShareOfWindow : 0;
+        if (Screen.BottomInset != inset) Screen.BottomInset = inset;
     }
 }

@@ -17,6 +17,8 @@ public sealed partial class AdController
 
     public static bool RewardedVideoIsReady => adService is { Rewarded.IsReady: true };
 
+    private static bool WasWatched => Application.Clock.GetUtcNow() - substituteStartTime > SubstituteWatchTime;
+
     /// <summary>Returns whether an ad was opened. The callback learns whether the reward was earned.</summary>
     /// <param name="failPopup">The popup that explains a missing ad, in place of the configured one.</param>
     public static bool ShowRewardedVideo(Action<bool>? callback, string? failPopup = null)
@@ -59,15 +61,18 @@ public sealed partial class AdController
 
     private static void OnSubstituteEnded(bool wasShown)
     {
-        // Cleared here, because a substitute that is closed early gives no answer, and play must go on.
+        // Cleared here, because play must go on whatever the answer.
         MenuLogic.inAd = false;
-        if (!wasShown) Answer(false);
+
+        // Settled at the close, so that one closed early pays nothing at any later resume either. A resume that came
+        // before the close may have paid already.
+        if (substituteStartTime is not null) Answer(wasShown && WasWatched);
     }
 
     // An interstitial cannot say that it was watched, so the time away from the game stands for that.
     private static void RewardSubstitute()
     {
-        if (Application.Clock.GetUtcNow() - substituteStartTime > SubstituteWatchTime) Answer(true);
+        if (WasWatched) Answer(true);
     }
 
     private static void Answer(bool rewarded)

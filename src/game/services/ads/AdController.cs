@@ -41,6 +41,7 @@ public sealed partial class AdController : SceneSingleton<AdController>
         adService.Banner.Allowed = Scenes.Find<LevelLoader>()?.VisualLevel != 0;
 
         EventDispatcher.AddListener<RewardedAdResultEvent>(OnRewardedAdResult);
+        FollowBanner();
         if (TestLogic.BannerEverywhere) ShowBanner();
     }
 

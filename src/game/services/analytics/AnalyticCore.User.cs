@@ -40,8 +40,9 @@ public sealed partial class AnalyticCore
         Refresh("locale", SystemLanguageName());
         Refresh("dev", TestLogic.InTestMode.ToString());
         Refresh("levelBest", level);
-        LogRefresh("gamesWon");
-        AddToUserProperty("gamesWon", level - 1);
+
+        // Set and not added to, since every merge with the account comes here.
+        if (IsInitialized) Refresh("gamesWon", level - 1);
         userPropsSetted = true;
         UserInitDataReceived();
 

@@ -9,7 +9,7 @@ internal sealed class EventProperties(IEnumerable<KeyValuePair<string, object?>>
 {
     public static int Day => Preferences.GetInt("day", 0);
 
-    public static string InstallDate => Preferences.GetString("installDate", "n/a");
+    public static string InstallDate => Preferences.GetString(DailyAccount.InstallDateKey, "n/a");
 
     public static double SecondsSinceAppStart => (Application.Now - TestLogic.appStartTime).TotalSeconds;
 

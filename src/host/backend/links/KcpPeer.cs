@@ -22,7 +22,7 @@ internal sealed class KcpPeer
 
     private readonly Lock gate = new();
     private readonly Channel<byte[]> requests = Channel.CreateBounded<byte[]>(MostWaitingRequests);
-    private readonly KcpChunkAssembler chunks = new();
+    private readonly KcpChunkAssembler chunks = new(largestMessage: Backend.LargestRequest);
     private readonly KcpLink link;
     private readonly TimeProvider clock;
     private readonly Action<KcpLink, ArraySegment<byte>> refuse;

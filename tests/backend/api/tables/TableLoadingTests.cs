@@ -70,6 +70,17 @@ public class TableLoadingTests : TableServerTest<CorvelContext>
         Assert.Equal(["/a/version.json"], Asked);
     }
 
+    [Fact]
+    public void Entries_of_the_tables_path_that_are_not_text_are_passed_over()
+    {
+        UseMirrors("a", "b");
+
+        Configure(new() { ["tables_path"] = new List<object?> { 5, $" {Peer.HttpUrl}c", new CorvelObject() } });
+
+        Assert.Equal([$"{Peer.HttpUrl}c/"], TablesConfig.TablesUrls);
+        Assert.False(TablesLoader.TryExtractNameAndVersion("7.gz", out _, out _));
+    }
+
     [Theory]
     [InlineData(4, LoadingLocation.BuiltIn)]
     [InlineData(6, LoadingLocation.Cache)]

@@ -4,6 +4,9 @@ public class LoginTests : BackendTest
 {
     private const string Register = "auth.registerAndLogin";
 
+    /// <summary>How long a login may go unanswered before it counts as failed.</summary>
+    private const int LoginPatience = 20_000;
+
     private object?[] SavedAccount =>
     [
         Platform.Prefs.Saved.GetValueOrDefault(CorvelPrefs.GetLoginUserID(Context.Id)),
@@ -77,6 +80,58 @@ public class LoginTests : BackendTest
         Assert.Equal(Password, Platform.Prefs.GetString(CorvelPrefs.GetAuthKey(Context.Id)));
     }
 
+    [Theory]
+    [InlineData("paramsWrong")]
+    [InlineData("wrongClientKey")]
+    public void A_refused_registration_ends_the_attempt_once_logged(string errorCode)
+    {
+        Communicator.RestoreConnectionAttempts = 0;
+        Ask("waits");
+        Communicator.Start();
+
+        Peer.Next(Register).Reply(errorCode);
+        AwaitEvents(2);
+
+        Assert.Equal(["connected", "gave up"], Events);
+        Assert.Equal(1, Logged($"auth.registerAndLogin - Unexpected error code: {errorCode}"));
+        Assert.Empty(Platform.Run(() => Communicator.Requests.ToList()));
+    }
+
+    [Fact]
+    public void A_connection_lost_during_the_login_is_no_answer_of_the_server()
+    {
+        Communicator.RestoreConnectionAttempts = 0;
+        StartLogin();
+        Peer.Next("user.login");
+
+        Peer.Drop();
+        AwaitEvents(2);
+
+        Assert.Equal(["connected", "gave up"], Events);
+        Assert.Equal(0, Logged("Unexpected error code"));
+        Assert.Empty(Platform.Analytics.Named("user.login"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_login_that_gets_no_answer_ends_the_attempt(bool registers)
+    {
+        Communicator.RestoreConnectionAttempts = 0;
+        if (!registers) StoreAccount();
+        Communicator.Start();
+        Peer.Next(registers ? Register : "user.login");
+
+        Platform.Advance(LoginPatience - 1);
+        Settle();
+        Assert.Equal(["connected"], Events);
+        Platform.Advance(1);
+        AwaitEvents(2);
+
+        Assert.Equal(["connected", "gave up"], Events);
+        Assert.Equal(1, Logged("no answer in 20000 ms"));
+    }
+
     [Fact]
     public void An_account_that_is_online_elsewhere_is_tried_four_more_times_ever_later()
     {
@@ -143,7 +198,10 @@ public class LoginTests : BackendTest
     [Fact]
     public void No_secret_reaches_the_log_or_analytics()
     {
-        var secrets = Json("""{"uid":"u","password":"secret-issued","nested":[{"token":"secret-token"}]}""");
+        var secrets = Json("""
+            {"uid":"u","password":"secret-issued","nested":[{"token":"secret-token"}],
+             "deep":{"token":{"value":"secret-deep"}},"list":{"password":["secret-list"]}}
+            """);
         Ask("waits", secrets);
         Auth.LoginRequested += () => Context.CreateRequest("along").Request();
         LogIn();
@@ -151,6 +209,7 @@ public class LoginTests : BackendTest
         Platform.Run(() => Auth.ClaimRestoreToken("secret-restore", null));
         Peer.Next("auth.restore").Reply("wrongToken", secrets);
         Settle();
+        Platform.Until(() => Platform.Log.Has("auth.restore wrongToken {"));
 
         var reported = Platform.Analytics.Events.Select(report => report.Properties.ToPlatformJSONString());
         Assert.Contains("***", Assert.Single(Platform.Analytics.Named("ErrorCode not ok")).SafeGetString("data"));

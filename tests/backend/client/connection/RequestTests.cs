@@ -73,7 +73,8 @@ public class RequestTests : BackendTest
         {
             ReplyOffline("get", count: reply);
             Platform.Advance(999);
-            Assert.Equal(reply, Logged("""SendRequest - {"t":"get"""));
+            // The lines that tell of messages are written in the background.
+            Platform.Until(() => Logged("""SendRequest - {"t":"get""") == reply);
             Platform.Advance(1);
         }
 

@@ -15,6 +15,39 @@ public class CorvelObjectTests
     public void A_typed_read_converts_or_gives_the_default(object? stored, int expected) =>
         Assert.Equal(expected, new CorvelObject { ["a"] = stored }.SafeGetValue("a", 7));
 
+    [Theory]
+    [InlineData(" -1.5 ", -1.5)]
+    [InlineData("+2", 2.0)]
+    [InlineData(".5", 0.5)]
+    [InlineData("1,5", 7.0)]
+    [InlineData("1,000", 7.0)]
+    [InlineData("1e3", 1000.0)]
+    [InlineData("1.5-", 7.0)]
+    [InlineData("(1)", 7.0)]
+    public void Text_reads_as_a_fraction_only_with_a_point(string stored, double expected)
+    {
+        var data = new CorvelObject { ["a"] = stored };
+
+        Assert.Equal((float)expected, data.SafeGetValue("a", 7f));
+        Assert.Equal(expected, CorvelObject.SafeGetValue(data, "a", 7.0));
+        if (expected != 7.0) Assert.Equal(expected, TypeConverter.Convert<double>(stored));
+        else Assert.Throws<FormatException>(() => TypeConverter.Convert<double>(stored));
+    }
+
+    [Fact]
+    public void Keys_keep_the_order_in_which_they_were_first_added_also_after_a_remove()
+    {
+        var data = new CorvelObject { ["a"] = 1, ["b"] = 2, ["c"] = 3 };
+
+        data.Remove("b");
+        data["d"] = 4;
+        data["a"] = 5;
+
+        Assert.Equal(["a", "c", "d"], data.Keys);
+        Assert.Equal("""{"a":5,"c":3,"d":4}""", data.ToJSONString());
+        Assert.Equal(Samples.Hex("83 A1 61 05 A1 63 03 A1 64 04"), Samples.Encode(data));
+    }
+
     [Fact]
     public void Nulls_missing_keys_and_nested_objects_never_fail_a_read()
     {
@@ -69,6 +102,23 @@ public class CorvelObjectTests
         var text = $$"""{"a":{{new string('[', 127)}}{{new string(']', 127)}}}""";
 
         Assert.Equal(text, CorvelObject.FromJSONString(text)?.ToMaskedString());
+    }
+
+    [Fact]
+    public void The_log_text_of_a_huge_message_stops_where_no_log_would_keep_the_line()
+    {
+        var numbers = new CorvelObject { ["n"] = Enumerable.Range(0, 1_000_000).Cast<object?>().ToList() };
+        var text = new CorvelObject { ["ckey"] = "secret-key", ["t"] = new string('x', 3 * LogText.MaxCharacters) };
+
+        var texts = new[] { numbers, text }.SelectMany(message => (string[])
+            [message.ToMaskedJSONString(), message.ToMaskedString()]);
+        foreach (var logged in texts)
+        {
+            Assert.Equal(LogText.MaxCharacters + 1, logged.Length);
+            Assert.EndsWith(LogText.Cut, logged);
+        }
+
+        Assert.StartsWith("""{"ckey":"***","t":"xx""", text.ToMaskedJSONString());
     }
 
     [Fact]

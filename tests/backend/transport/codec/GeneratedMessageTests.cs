@@ -35,7 +35,7 @@ public class GeneratedMessageTests
     public void WeReadWhatTheMessagePackPackageWrites() => Messages.Select(Binary).Sample((message, binary) =>
     {
         message["binary"] = binary;
-        var bytes = MessagePackSerializer.Serialize<Dictionary<string, object?>>(message);
+        var bytes = MessagePackSerializer.Serialize(Plain(message));
         Assert.Equal(Describe(message), Describe(MessagePackDeserializer.Parse(bytes)));
     }, iter: 1000);
 
@@ -100,6 +100,14 @@ public class GeneratedMessageTests
             bytes[random.Next(random.Next(2) == 0 ? bytes.Length : Math.Min(8, bytes.Length))] = (byte)random.Next(256);
         return random.Next(4) == 0 ? bytes[..random.Next(bytes.Length)] : bytes;
     }
+
+    // The package would take a message, which keeps its order as a list does, for a list of pairs.
+    private static object? Plain(object? value) => value switch
+    {
+        CorvelObject map => map.ToDictionary(entry => entry.Key, entry => Plain(entry.Value)),
+        List<object?> list => list.ConvertAll(Plain),
+        _ => value,
+    };
 
     private static Gen<object?> Boxed<T>(Gen<T> values) => values.Select(object? (value) => value);
 

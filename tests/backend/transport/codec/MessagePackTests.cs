@@ -1,3 +1,4 @@
+using System.Collections;
 using Quenza.MessagePack;
 using static Quenza.Corvel.Tests.Samples;
 
@@ -58,6 +59,31 @@ public class MessagePackTests
         var value = MessagePackDeserializer.Parse(Hex(bytes));
         Assert.IsType(expected.GetType(), value);
         Assert.Equal(expected, value);
+    }
+
+    public static TheoryData<object?, string?> OtherValues => new()
+    {
+        { 'A', "65" }, { (byte)200, "200" }, { DayOfWeek.Friday, "5" }, { 1.5m, "1.5" }, { 2UL, "2" },
+        { new byte[] { 1, 200 }, "[1,200]" },
+        {
+            new GenericOnly(new() { ["a"] = 1, ["b"] = new GenericOnly(new() { ["c"] = "d" }) }),
+            """{"a":1,"b":{"c":"d"}}"""
+        },
+        { new SortedList<string, int> { ["z"] = 1 }, """{"z":1}""" },
+        { DateTime.UnixEpoch, null }, { new object(), null }, { new Uri("http://a"), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherValues), DisableDiscoveryEnumeration = true)]
+    public void AValueFaresTheSameOverHttpAsOverMessagePack(object? value, string? expected)
+    {
+        var message = new CorvelObject { ["v"] = value };
+
+        var overMessagePack = Refused(() => (CorvelObject)MessagePackDeserializer.Parse(Encode(message))!);
+        var overHttp = Refused(() => CorvelObject.FromPlatformJSONString(message.ToPlatformJSONString()));
+
+        Assert.Equal(expected is null ? null : $$"""{"v":{{expected}}}""", overMessagePack);
+        Assert.Equal(overMessagePack, overHttp);
     }
 
     [Fact]
@@ -135,10 +161,93 @@ public class MessagePackTests
         Assert.Equal("b", MessagePackDeserializer.Parse(stream));
     }
 
+    [Fact]
+    public void ReadsOneValueFromAStreamThatStaysOpen()
+    {
+        byte[] first = [.. Encode(new() { ["a"] = new object?[] { "x", 1.5, new byte[] { 7 } } })];
+        using var stream = new OpenStream([.. first, .. Hex("A1 62")]);
+
+        Assert.Equal(first, Encode((CorvelObject)MessagePackDeserializer.Parse(stream)!));
+        Assert.Equal("b", MessagePackDeserializer.Parse(stream));
+        Assert.Throws<InvalidDataException>(() => MessagePackDeserializer.Parse(new MemoryStream(Hex("92 01"))));
+    }
+
+    /// <summary>What the receiver reads, in one form for both; null when the sender refuses the message.</summary>
+    private static string? Refused(Func<CorvelObject> send)
+    {
+        try
+        {
+            return send().ToPlatformJSONString();
+        }
+        catch (NotSupportedException)
+        {
+            return null;
+        }
+    }
+
     private static byte[] EncodeValue(object? value) => Encode(new() { [""] = value })[2..];
 
     private sealed record Point(int X) : ICorvelObjectConvertable
     {
         public CorvelObject ConvertToCorvelObject() => new() { ["x"] = X };
+    }
+
+    /// <summary>A map with the generic interfaces alone, as a caller may hand one in.</summary>
+    private sealed class GenericOnly(Dictionary<string, object?> entries) : IReadOnlyDictionary<string, object?>
+    {
+        public int Count => entries.Count;
+
+        public IEnumerable<string> Keys => entries.Keys;
+
+        public IEnumerable<object?> Values => entries.Values;
+
+        public object? this[string key] => entries[key];
+
+        public bool ContainsKey(string key) => entries.ContainsKey(key);
+
+        public bool TryGetValue(string key, out object? value) => entries.TryGetValue(key, out value);
+
+        public IEnumerator<KeyValuePair<string, object?>> GetEnumerator() => entries.GetEnumerator();
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
+    /// <summary>A connection's stream: it cannot seek, and a read past what has come would wait, so it fails.</summary>
+    private sealed class OpenStream(byte[] bytes) : Stream
+    {
+        private int position;
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => false;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            if (position == bytes.Length) throw new InvalidOperationException("Read past the value, and would wait.");
+            var length = Math.Min(count, bytes.Length - position);
+            Array.Copy(bytes, position, buffer, offset, length);
+            position += length;
+            return length;
+        }
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }

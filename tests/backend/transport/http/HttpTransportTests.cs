@@ -97,13 +97,42 @@ public sealed class HttpTransportTests : TransportTest
     [Fact]
     public async Task AMalformedReplyIsDroppedWithoutLeakingItsToken()
     {
-        var transport = Open();
-        transport.SendMessage(Request(1));
+        Open().SendMessage(Request(1));
         (await server.Accept()).Answer(200, """{"token": "s3cret", """);
         Platform.Until(() => Platform.Log.Has("Error [HttpTransport]"));
 
-        Assert.True(transport.Connected);
         Assert.False(Platform.Log.Has("s3cret"));
+    }
+
+    [Theory]
+    [InlineData("""{"t": "a", "id": 1""")]
+    [InlineData("null")]
+    [InlineData("""[{"t": "a", "id": 1}]""")]
+    [InlineData("<!DOCTYPE html><html><body>Please sign in to use this network.</body></html>")]
+    [InlineData("""{"t": "server.responses", "data": {"t": "a", "id": 1}}""")]
+    public async Task AnUnreadableReplyAnswersWhatItCarriedAndEndsAConnectionThatNeverAnsweredBetter(string reply)
+    {
+        Open().SendBatch([Request(1, "a"), Request(2, "b")]);
+        (await server.Accept()).Answer(200, reply);
+
+        ExpectEvents("opened", "1", "2", "lost");
+        Assert.Equal(
+            ["a invalidData", "b invalidData"], Messages.Select(answer => $"{answer?["t"]} {answer?["errorCode"]}"));
+    }
+
+    [Fact]
+    public async Task AnUnreadableReplyAfterAGoodOneIsAnsweredAndTheConnectionStays()
+    {
+        var transport = Open();
+        transport.SendMessage(Request(1));
+        (await server.Accept()).Answer(200, """{"t": "attr.set", "id": 1}""");
+        transport.SendMessage(Request(2));
+        (await server.Accept()).Answer(200, "<html>Down for maintenance</html>");
+        transport.SendMessage(Request(3));
+        (await server.Accept()).Answer(200, """{"t": "attr.set", "id": 3}""");
+
+        ExpectEvents("opened", "1", "2", "3");
+        Assert.Equal("invalidData", Messages.ElementAt(1)?["errorCode"]);
     }
 
     [Fact]

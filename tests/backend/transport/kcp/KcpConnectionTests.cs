@@ -138,6 +138,28 @@ public sealed class KcpConnectionTests : IDisposable
         Assert.True(platform.Log.Has("can't process data fast enough"));
     }
 
+    [Fact]
+    public void AnErrorWhileSendingEndsTheConnectionWithAGoodbye()
+    {
+        var closes = 0;
+        // Its first reading starts the connection's time; the second is the first send's, that of the handshake.
+        using var sending = new KcpConnection(new FailingClock(failingReading: 2))
+        {
+            OnDisconnected = () => Interlocked.Increment(ref closes),
+        };
+        using var other = new ScriptedKcpServer();
+
+        sending.Connect("127.0.0.1", other.Port, timeout: 3000, authenticationTimeout: 5000);
+
+        platform.Until(() =>
+        {
+            other.Pump();
+            return other.Received is [.., (KcpHeader.Disconnect, _)];
+        });
+        Assert.Equal(1, Volatile.Read(ref closes));
+        Assert.True(platform.Log.Has("Error [KcpConnection]"));
+    }
+
     [Theory]
     [InlineData(false, 5000)]
     [InlineData(true, 3000)]
@@ -216,4 +238,14 @@ public sealed class KcpConnectionTests : IDisposable
         Tick(20);
         return condition();
     });
+
+    /// <summary>A clock that fails once, at the reading of that number.</summary>
+    private sealed class FailingClock(int failingReading) : FakeTimeProvider
+    {
+        private int readings;
+
+        public override long GetTimestamp() => Interlocked.Increment(ref readings) == failingReading
+            ? throw new InvalidOperationException("The clock failed")
+            : base.GetTimestamp();
+    }
 }

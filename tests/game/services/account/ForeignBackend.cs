@@ -24,6 +24,7 @@ public sealed class ForeignBackend : IDisposable
     private readonly UdpClient udp = new(new IPEndPoint(IPAddress.Loopback, 0));
     private readonly List<CorvelObject> accounts = [];
     private readonly Dictionary<string, int> owners = [];
+    private readonly Dictionary<string, int> asked = [];
     private readonly Lock gate = new();
 
     public ForeignBackend()
@@ -71,6 +72,12 @@ public sealed class ForeignBackend : IDisposable
         owners[socialId] = accounts.Count;
     }
 
+    /// <summary>How many requests of that type came, by any transport.</summary>
+    public int Count(string type)
+    {
+        lock (gate) return asked.GetValueOrDefault(type);
+    }
+
     public void Drop() => peer.Drop();
 
     public void Dispose()
@@ -91,11 +98,14 @@ public sealed class ForeignBackend : IDisposable
         var data = request["data"] as CorvelObject ?? [];
         lock (gate)
         {
+            asked[type] = asked.GetValueOrDefault(type) + 1;
             var isOwned = owners.TryGetValue(data.SafeGetString("login"), out var owner);
             switch (type)
             {
                 case var _ when type == Refuses:
                     return [Message(type, id, "paramsWrong", [])];
+                case "server.ping":
+                    return [Ok(null)];
                 case "auth.registerAndLogin":
                     accounts.Add(new CorvelObject(NewAccount));
                     var registration = new CorvelObject(Credentials(accounts.Count)) { ["registrationDone"] = true };

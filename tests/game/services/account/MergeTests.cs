@@ -8,6 +8,9 @@ public sealed class MergeTests : IDisposable
     private const string SocialId = "4711";
     private const string TwoStages = "0;0;0;0;2;0";
 
+    /// <summary>On the day after the registration's day in UTC, from which the account counts.</summary>
+    private const string TwoStagesTheDayAfterRegistration = "0;0;0;0;8;0";
+
     private static readonly DateTime Registered = new(2026, 3, 1, 23, 0, 0, DateTimeKind.Utc);
 
     private readonly ForeignBackend backend = new();
@@ -36,8 +39,8 @@ public sealed class MergeTests : IDisposable
 
     [Theory]
     [InlineData(72, null, 4, "2026-03-01")]
-    [InlineData(71, "2025-12-24", 3, "2025-12-24")]
-    public void TheRegistrationGivesTheDayAndAMissingInstallDate(int hours, string? stored, int day, string installed)
+    [InlineData(71, "2025-12-24", 3, "2026-03-01")]
+    public void TheRegistrationGivesTheDayAndTheInstallDate(int hours, string? stored, int day, string installed)
     {
         using var game = Start(5, prefs: stored is null ? [] : new() { ["installDate"] = stored }, hours: hours);
         game.WaitForMerge();
@@ -77,10 +80,43 @@ public sealed class MergeTests : IDisposable
         Assert.False(game.Read(() => Preferences.HasKey("installDate")));
     }
 
+    [Fact]
+    public void AttributesThatCouldNotBeReadAreAskedForAgainOnTheSameConnection()
+    {
+        backend.Refuses = "attr.getAll";
+        using var game = Start(5, loggedIn: true);
+        game.WaitUntil(() => game.LogLines.Any(line => line.Contains("attr.getAll => ErrorCode: paramsWrong")));
+        backend.Refuses = null;
+        game.WaitForMerge();
+        game.WinNextLevel();
+        Settle(game);
+
+        Assert.Equal(["currentLevel=5", "trueLevel=5", "currentLevel=6", "trueLevel=6"], LevelWrites);
+        game.Run(() => Assert.False(Server.Instance.IsReconnect));
+    }
+
+    [Theory]
+    [InlineData("currentLevel")]
+    [InlineData("trueLevel")]
+    [InlineData("regTS")]
+    public void AnAccountWithAValueThatDoesNotReadIsLeftAlone(string damaged)
+    {
+        backend.NewAccount[damaged] = "x";
+        using var game = Start(13, loggedIn: true);
+        game.WaitUntil(() => game.LogLines.Any(line => line.Contains("attr.getAll => ErrorCode: ok")));
+        Settle(game);
+
+        Assert.Empty(LevelWrites);
+        Assert.False(game.Read(() => Preferences.HasKey("installDate")));
+    }
+
     [Theory]
     [InlineData("corvel_project", "{}")]
     [InlineData("corvel_service", "{}")]
     [InlineData("corvel_service", """{"server_urls":[1]}""")]
+    [InlineData("corvel_service", """{"server_urls":["ws://no such host/ws"]}""")]
+    [InlineData("corvel_service", """{"server_http_address":"http://[::1"}""")]
+    [InlineData("corvel_service", """{"server_udp_urls":["no such host:4000"]}""")]
     public void WithoutUsableSettingsTheGamePlaysOnAndSaysSoOnce(string key, string value)
     {
         using var game = TestGame.Start(
@@ -93,9 +129,9 @@ public sealed class MergeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1, TwoStages)]
+    [InlineData(1, 1, TwoStagesTheDayAfterRegistration)]
     [InlineData(1, 3, "0;0;0;0;0;3")]
-    [InlineData(5, 1, TwoStages)]
+    [InlineData(5, 1, TwoStagesTheDayAfterRegistration)]
     [InlineData(5, 3, "0;0;0;0;0;3")]
     public void WhenTheOtherAccountIsNewOrLevelNobodyIsAskedAndTheFullerDaysStay(
         int accountLevel, int accountStages, string days)

@@ -20,18 +20,27 @@ public sealed partial class TestGame
         Dictionary<string, object>? prefs = null,
         DateTime? date = null,
         Uri? server = null,
-        Action? arrange = null)
+        Action? arrange = null,
+        TimeZoneInfo? zone = null)
     {
         Dictionary<string, object> config = new() { ["galleryEnabled"] = false };
         if (service is not null) config["corvel_service"] = service;
 
         // Later than any registration, which goes by the server's real clock.
         date ??= TimeProvider.System.GetUtcNow().UtcDateTime.AddDays(2);
-        return Start(level, config, prefs, date: date, server: server, withAccount: true, arrange: () =>
-        {
-            Fakes.Ads.Interstitial.InStock = false;
-            arrange?.Invoke();
-        });
+        return Start(
+            level,
+            config,
+            prefs,
+            date: date,
+            server: server,
+            withAccount: true,
+            zone: zone,
+            arrange: () =>
+            {
+                Fakes.Ads.Interstitial.InStock = false;
+                arrange?.Invoke();
+            });
     }
 
     public void WaitForMerge(int count = 1) => WaitUntil(() => Merges >= count);
@@ -60,6 +69,20 @@ public sealed partial class TestGame
         WinLevel();
         Press("MenuButton");
         WaitUntilGone("Picture1");
+    }
+
+    /// <summary>How many stages of the day the device counts as finished.</summary>
+    public int StagesOn(DateTime day) => Read(() => DailyChallengeService.Instance.GetDayProgress(day));
+
+    /// <summary>Waits until the account holds what is asked for.</summary>
+    public void WaitForAccount(Player player, Func<Standing, bool> holds)
+    {
+        var deadline = TimeProvider.System.GetUtcNow().AddSeconds(60);
+        while (player.ReadStanding() is not { } standing || !holds(standing))
+        {
+            if (TimeProvider.System.GetUtcNow() > deadline) throw new TimeoutException("The account never got there.");
+            Wait(seconds: 0.5);
+        }
     }
 
     /// <summary>Waits until the device's progress has reached the account.</summary>

@@ -120,6 +120,78 @@ public class TwoDevicesTests
         Assert.True(game.LongestFrame < Stall, $"A frame held the main thread for {game.LongestFrame}.");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFinishedDayKeepsItsDateOnEveryDeviceOfTheAccount(bool beforeTheFirstSync)
+    {
+        var player = new Player(TestServer.Shared.Address);
+
+        // Ten in the evening west of Greenwich, which is the next day in UTC, and noon of the next day in the east.
+        var day = TimeProvider.System.GetUtcNow().UtcDateTime.Date.AddDays(2);
+        var evening = day.AddHours(22 + 5);
+        using (var west = PlayADay(beforeTheFirstSync, Zone(-5), evening))
+        {
+            west.SignIn(player.Name);
+            west.WaitForAccount(player, standing => standing.Days != "0;0;0;0;0;0" && standing.Days.Length > 0);
+        }
+
+        using var east = StartForDaily(Zone(9), evening.AddMinutes(10));
+        east.WaitForMerge();
+        east.SignIn(player.Name);
+        east.WaitUntil(() => east.StagesOn(day) == 1);
+        Assert.Equal((0, 1, 0), ThreeDays(east, day));
+
+        // Its today is the next day.
+        PlayStage(east);
+        east.WaitUntil(() => east.StagesOn(day.AddDays(1)) == 1);
+        var days = east.Standing.Days;
+        east.WaitForAccount(player, standing => standing.Days == days);
+
+        using var reinstalled = StartForDaily(Zone(-5), evening.AddHours(1));
+        reinstalled.WaitForMerge();
+        reinstalled.SignIn(player.Name);
+        reinstalled.WaitUntil(() => reinstalled.StagesOn(day.AddDays(1)) == 1);
+        Assert.Equal((0, 1, 1), ThreeDays(reinstalled, day));
+        Assert.Equal(days, reinstalled.Standing.Days);
+    }
+
+    private static TimeZoneInfo Zone(int hours) =>
+        TimeZoneInfo.CreateCustomTimeZone($"UTC{hours:+0;-0}", TimeSpan.FromHours(hours), "", "");
+
+    private static TestGame StartForDaily(TimeZoneInfo zone, DateTime date, Dictionary<string, object>? service = null)
+        => TestGame.StartOnline(2, service, new() { ["dailyChallengeTutorialShowed"] = 1 }, date, zone: zone);
+
+    private static (int, int, int) ThreeDays(TestGame game, DateTime middle) =>
+        (game.StagesOn(middle.AddDays(-1)), game.StagesOn(middle), game.StagesOn(middle.AddDays(1)));
+
+    /// <summary>Wins today's first stage, and goes back to the menu.</summary>
+    private static void PlayStage(TestGame game)
+    {
+        game.Press("DailyButton");
+        game.WaitForStage(1);
+        game.WinLevel();
+        game.Press("MenuButton");
+        game.Press("CloseButton");
+        game.WaitUntil(() => game.IsClickable("DailyButton"));
+    }
+
+    /// <param name="beforeTheFirstSync">The account is out of reach until the stage is won.</param>
+    private static TestGame PlayADay(bool beforeTheFirstSync, TimeZoneInfo zone, DateTime date)
+    {
+        using var away = new TestServer();
+        away.Stop();
+        var game = StartForDaily(zone, date, beforeTheFirstSync ? Link.WebSocket.To(away.Address) : null);
+        if (!beforeTheFirstSync) game.WaitForMerge();
+        PlayStage(game);
+        if (!beforeTheFirstSync) return game;
+
+        game.Config["corvel_service"] = Link.WebSocket.To(TestServer.Shared.Address);
+        game.Restart();
+        game.WaitForMerge();
+        return game;
+    }
+
     // The internal level is two behind the shown one, so that the two can't be mixed up unseen.
     private static TestGame Play(int level, int day, int stages, Dictionary<string, object>? service, Uri? server)
     {

@@ -1,5 +1,6 @@
 using Quenza.Engine;
 using Quenza.Framework;
+using SkiaSharp;
 using static SecondLook.Tests.Services;
 
 namespace SecondLook.Tests;
@@ -65,6 +66,30 @@ public class AdCardTests
         Assert.False(game.IsShown("BannerAd"));
         Assert.Equal(0, Screen.BottomInset);
     });
+
+    [Fact]
+    public void APopupsBackdropDimsTheBannerWithTheRest() => Inside(Start(), game =>
+    {
+        AdController.Instance.ShowBanner();
+        game.Step();
+        var (screen, banner) = (Ink(game, aboveBanner: true), Ink(game, aboveBanner: false));
+
+        var popup = Popups.Show(AdsFailPopup.NoAd);
+        game.WaitUntil(() => popup.State == ViewState.Shown);
+
+        Assert.InRange(Ink(game, aboveBanner: true), 0, screen * 0.7);
+        Assert.InRange(Ink(game, aboveBanner: false), 0, banner * 0.7);
+    });
+
+    /// <summary>How bright the window's left edge is, just above the banner or on it.</summary>
+    private static int Ink(TestGame game, bool aboveBanner)
+    {
+        using var capture = Screen.Capture();
+        using var picture = SKBitmap.Decode(capture.EncodePng());
+        var bannerTop = (int)(picture.Height * (1 - AdController.BannerShareOfWindow));
+        var pixel = picture.GetPixel(2, aboveBanner ? bannerTop - 3 : bannerTop + 3);
+        return pixel.Red + pixel.Green + pixel.Blue;
+    }
 
     private static TestGame Start() =>
         TestGame.Start(level: 2, arrange: () => Outside.AdMediation = new CardAdMediation());

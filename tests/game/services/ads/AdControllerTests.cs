@@ -47,20 +47,24 @@ public class AdControllerTests
             Assert.False(MenuLogic.inAd);
         });
 
-    [Fact]
-    public void ASubstitutePaysOnceOnTheFirstResumeAfterFourteenSeconds() => Inside(StartWithSubstitute(), game =>
-    {
-        var answers = new List<bool>();
-        Assert.True(AdController.ShowRewardedVideo(answers.Add));
-        game.Wait(13.9);
-        Fakes.Ads.Interstitial.Close();
-        game.Wait(1);
-        Assert.Empty(answers);
+    [Theory]
+    [InlineData(13.9, false)]
+    [InlineData(14.1, true)]
+    public void ASubstitutePaysOnceAndOnlyWhenItWasWatchedForFourteenSeconds(double watched, bool paid) =>
+        Inside(StartWithSubstitute(), game =>
+        {
+            var answers = new List<bool>();
+            Assert.True(AdController.ShowRewardedVideo(answers.Add));
+            game.Wait(watched);
+            Fakes.Ads.Interstitial.Close();
+            game.Wait(1);
 
-        LeaveAndReturn();
-        LeaveAndReturn();
-        Assert.Equal([true], answers);
-    });
+            LeaveAndReturn();
+            game.Wait(20);
+            LeaveAndReturn();
+            Assert.Equal([paid], answers);
+            Assert.False(MenuLogic.inAd);
+        });
 
     [Theory]
     [InlineData(true)]
@@ -110,24 +114,36 @@ public class AdControllerTests
         });
 
     [Fact]
-    public void TheLayoutFollowsTheBanner() => Inside(TestGame.Start(level: 2), _ =>
+    public void TheScreensLeaveTheBannerItsRoomForAsLongAsItShows()
     {
-        var (canvas, view, on, off) = (new Canvas(), new SceneObject { Margin = 7 }, new Canvas(), new Canvas());
-        var rules = new AdController
+        using var game = TestGame.Start(level: 4, prefs: TestGame.GalleryPrefs());
+        game.Run(() =>
+            Scenes.Add(new Canvas { Children = [new Box("Floor") { Anchor = Anchor.BottomEdge, Size = new(0, 10) }] }));
+        var window = game.Read(() => Screen.Size.Y);
+        double Floor()
         {
-            MasterCanvas = canvas,
-            ScalableViews = [view],
-            CanvasesBannerOn = [on],
-            CanvasesBannerOff = [off],
-        };
+            var floor = game.Describe("Floor");
+            return floor.Y + floor.Height / 2.0;
+        }
 
-        rules.ShowBanner();
-        Assert.Equal((new(2150, 1080), new(7, 390, 7, 130)), (canvas.ReferenceSize, view.Margin));
-        Assert.Equal((true, false), (on.Visible, off.Visible));
-        rules.HideBanner();
-        Assert.Equal((new(1920, 1080), new(7, 390, 7, 0)), (canvas.ReferenceSize, view.Margin));
-        Assert.Equal((false, true), (on.Visible, off.Visible));
-    });
+        bool BannerShows() => game.Read(() => Fakes.Ads.Banner.IsDisplayed);
+        Assert.False(BannerShows());
+        Assert.Equal(window, Floor(), tolerance: 1);
+
+        game.Press("StartButton");
+        game.WaitForLevel(4);
+        Assert.True(BannerShows());
+        Assert.InRange(Floor(), window * 0.9, window * 0.98);
+
+        game.Run(() => Scenes.Require<LevelController>().ExitInMenu(fromWin: false));
+        game.OpenGallery();
+        Assert.False(BannerShows());
+        Assert.Equal(window, Floor(), tolerance: 1);
+
+        game.Press("CloseButton");
+        game.WaitUntil(BannerShows);
+        Assert.InRange(Floor(), window * 0.9, window * 0.98);
+    }
 
     private static TestGame StartWithSubstitute() => TestGame.Start(
         level: 2, config: new() { ["abAlternateReward"] = true }, arrange: () => Fakes.Ads.Rewarded.InStock = false);

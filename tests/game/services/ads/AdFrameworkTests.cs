@@ -110,6 +110,7 @@ public class AdFrameworkTests
     [InlineData("pay close", true)]
     [InlineData("close wait pay", true)]
     [InlineData("close", false)]
+    [InlineData("close wait wait pay", false)]
     [InlineData("fail", false)]
     public void EveryRewardedShowEndsInExactlyOneResult(string script, bool earned) => TestEngine.Test(engine =>
     {
@@ -132,6 +133,7 @@ public class AdFrameworkTests
         engine.Wait(2);
         Assert.Equal([new RewardedAdResultEvent(earned, "hint")], results);
         Assert.Equal((1f, earned ? 1 : 0), (GameTime.Scale, Preferences.GetInt("rewardAdCount")));
+        Assert.Equal(script.EndsWith("wait wait pay"), engine.LogLines.Any(line => line.Contains("too late")));
         Assert.True(ad.Show());
     });
 

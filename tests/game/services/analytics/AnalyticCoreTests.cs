@@ -59,7 +59,9 @@ public class AnalyticCoreTests
         {
             game.Wait(1);
             User.Remove("gamesWon");
-            Hub.RefreshFields(7);
+
+            // Each merge with the account refreshes them.
+            foreach (var _ in Enumerable.Range(0, 3)) Hub.RefreshFields(7);
             EventController.Invoke(EventMessage.UserInitDataReceived);
             Assert.Equal(sent, Fakes.Analytics.Named("User init").Count);
             Assert.Equal(

@@ -87,6 +87,23 @@ public sealed class KcpCrowdTests : IAsyncDisposable
         Assert.All(answers, answer => Assert.Equal(code, answer["errorCode"]));
     }
 
+    [Fact]
+    public async Task APeerThatBeginsMoreChunkedMessagesThanARequestHoldsIsLetGo()
+    {
+        using var client = await Connect();
+        var firstChunk = new byte[3 + KcpLink.CHUNK_DATA_SIZE];
+        (firstChunk[1], firstChunk[2]) = (0, byte.MaxValue);
+        for (byte id = 0; id * KcpLink.MaxChunkedSize <= Backend.LargestRequest; id++)
+        {
+            firstChunk[0] = id;
+            client.Send(KcpHeader.Chunk, firstChunk);
+        }
+
+        client.Send(KcpHeader.Data, BareKcpClient.Request(HttpTransport.PingType, 1));
+
+        Assert.Equal(KcpHeader.Disconnect, await client.Next());
+    }
+
     public async ValueTask DisposeAsync()
     {
         await host.DisposeAsync();

@@ -21,7 +21,8 @@ internal sealed class PeerConnection(TcpClient client, ScriptedPeer peer) : IDis
         var request = await PeerHttpRequest.Read(stream);
         if (mood == PeerMood.NeverAnswers) await stream.CopyToAsync(Stream.Null);
         else if (mood == PeerMood.Refuses) await new PeerHttpResponse(HttpStatusCode.ServiceUnavailable).Write(stream);
-        else if (request.Headers.TryGetValue("Sec-WebSocket-Key", out var key)) await ServeWebSocket(key);
+        else if (mood != PeerMood.ServesPages && request.Headers.TryGetValue("Sec-WebSocket-Key", out var key))
+            await ServeWebSocket(key);
         else await peer.ServeHttp(request).Write(stream);
     }
 

@@ -105,4 +105,7 @@ public enum PeerMood
     Accepts,
     Refuses,
     NeverAnswers,
+
+    /// <summary>Answers every request as <see cref="ScriptedPeer.ServeHttp"/> says, the opening of a WebSocket too.</summary>
+    ServesPages,
 }

@@ -17,6 +17,9 @@ public sealed partial class TablesLoader
     public static bool TryExtractNameAndVersion(
         string path, out string name, out long version, string extension = FileExtension)
     {
+        name = "";
+        version = 0;
+        if (path.Length < extension.Length) return false;
         var parts = Path.GetFileName(path[..^extension.Length]).Split('_', 2);
         name = parts[^1];
         return long.TryParse(parts[0], CultureInfo.InvariantCulture, out version) && parts.Length == 2;

@@ -98,8 +98,17 @@ public sealed partial class KcpConnection : IDisposable
                 return;
             }
 
-            link.SendReliable(KcpHeader.Disconnect);
-            link.Engine.Flush();
+            try
+            {
+                link.SendReliable(KcpHeader.Disconnect);
+                link.Engine.Flush();
+            }
+            catch (Exception failure)
+            {
+                // The connection ends all the same; the server's time-out will tell it.
+                logger.LogTrace("The goodbye failed: {Failure}", failure.Message);
+            }
+
             logger.LogTrace("KCP Connection: Disconnected.");
             Close();
         }
@@ -143,7 +152,14 @@ public sealed partial class KcpConnection : IDisposable
 
     private void TickOutgoing()
     {
-        if (State != KcpState.Disconnected) link.Engine.Update((uint)Now);
+        try
+        {
+            if (State != KcpState.Disconnected) link.Engine.Update((uint)Now);
+        }
+        catch (Exception failure)
+        {
+            DisconnectBecause(failure);
+        }
     }
 
     private void DisconnectBecause(Exception failure)

@@ -11,10 +11,15 @@ public sealed class UdpSocketWrapper : IDisposable
     private const int ReceiveBufferSize = 1024 * 1024;
 
     private readonly ILogger logger = CorvelServices.LogService.GetLogger(nameof(UdpSocketWrapper));
+    private readonly Func<string, Task<IPAddress[]>> lookUp;
     private readonly Lock gate = new();
     private Socket? socket;
     private Task readable = Task.CompletedTask;
     private bool disposed;
+
+    /// <param name="lookUp">Resolves a host name; the system's name service unless given.</param>
+    public UdpSocketWrapper(Func<string, Task<IPAddress[]>>? lookUp = null) =>
+        this.lookUp = lookUp ?? Dns.GetHostAddressesAsync;
 
     public event Action? OnConnected;
 
@@ -71,11 +76,12 @@ public sealed class UdpSocketWrapper : IDisposable
     {
         try
         {
-            return await Dns.GetHostAddressesAsync(host);
+            return await lookUp(host);
         }
-        catch (Exception failure) when (failure is SocketException or ArgumentException)
+        catch (Exception failure)
         {
-            logger.LogTrace("Failed to resolve host: {Host}", host);
+            // Whatever the reason, the caller must hear that no socket will come, or it would wait for good.
+            logger.LogTrace("Failed to resolve host: {Host} ({Failure})", host, failure.Message);
             return [];
         }
     }
@@ -92,7 +98,7 @@ public sealed class UdpSocketWrapper : IDisposable
                 candidate.Connect(address, port);
                 return candidate;
             }
-            catch (SocketException)
+            catch (Exception)
             {
                 candidate?.Dispose();
             }

@@ -5,11 +5,14 @@ namespace Quenza.Corvel;
 
 /// <summary>Joins the chunks of large messages, and believes none that repeats or contradicts another.</summary>
 /// <param name="headerSize">Bytes to leave free, for the caller to fill, in front of each joined message.</param>
-public sealed class KcpChunkAssembler(int headerSize = 0)
+/// <param name="largestMessage">
+/// The most bytes that the unfinished messages may hold together, since each holds the room of its whole length from
+/// its first chunk on.
+/// </param>
+public sealed class KcpChunkAssembler(int headerSize = 0, int largestMessage = WireLimits.MaxMessageBytes)
 {
-    private const int MaxUnfinished = WireLimits.MaxMessageBytes / KcpLink.MaxChunkedSize;
-
     private readonly Dictionary<byte, ChunkedMessageItem> chunkedMessages = [];
+    private long held;
 
     /// <summary>Takes a chunk. If it is the last one missing, lends the whole message to the callback.</summary>
     /// <exception cref="InvalidDataException">The chunk does not fit the message that it claims to be of.</exception>
@@ -31,15 +34,18 @@ public sealed class KcpChunkAssembler(int headerSize = 0)
         if (!item.Received.HasAllSet()) return;
 
         chunkedMessages.Remove(id);
+        held -= item.Buffer.Length;
         completed(new ArraySegment<byte>(item.Buffer, 0, headerSize + item.Length));
         ArrayPool<byte>.Shared.Return(item.Buffer);
     }
 
     private ChunkedMessageItem Begin(byte id, KcpHeader header, int count)
     {
-        if (chunkedMessages.Count >= MaxUnfinished)
-            throw new InvalidDataException("Too many chunked messages are unfinished.");
-        var buffer = ArrayPool<byte>.Shared.Rent(headerSize + count * KcpLink.CHUNK_DATA_SIZE);
+        var size = headerSize + count * KcpLink.CHUNK_DATA_SIZE;
+        if (held + size > largestMessage)
+            throw new InvalidDataException($"Unfinished chunked messages would hold more than {largestMessage} bytes.");
+        var buffer = ArrayPool<byte>.Shared.Rent(size);
+        held += buffer.Length;
         return chunkedMessages[id] = new ChunkedMessageItem(header, buffer, new BitArray(count));
     }
 

@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using Microsoft.Extensions.Logging;
 
 namespace Quenza.Corvel;
@@ -61,9 +62,15 @@ public sealed class WebSocketLibraryWrapper(TimeProvider? clock = null) : WebSoc
 
     private string OnWebSocketError(Connection connection, Exception failure)
     {
-        if (connection == current) logger.LogTrace("OnWebSocketError: {Failure}", failure);
+        // A server that can't be reached is expected, and tried again every second: its trace would flood the log.
+        var expected = failure is WebSocketException or HttpRequestException or IOException;
+        if (connection == current)
+            logger.LogTrace("OnWebSocketError: {Failure}", expected ? Reasons(failure) : failure);
         return failure.Message;
     }
+
+    private static string Reasons(Exception failure) =>
+        failure.InnerException is { } cause ? $"{failure.Message} ---> {Reasons(cause)}" : failure.Message;
 
     private void OnWebSocketClosed(Connection connection, string reason)
     {

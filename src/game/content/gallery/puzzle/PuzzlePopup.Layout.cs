@@ -34,6 +34,7 @@ public sealed partial class PuzzlePopup
         ];
         panel.AutoButton.OnClick = OnAutoButtonClick;
         panel.ContinueButton.OnClick = OnContinueButtonClick;
+        BackAction = GoOnToTheLevels;
     }
 
     private void TakePictureDown() =>

@@ -68,8 +68,7 @@ public sealed partial class PuzzlePopup : Popup
     {
         if (PiecesLeft <= 0 || GalleryController.IsMapCompleted(mapInd))
         {
-            GameEvents.Send(UiEvents.NextLevelClick);
-            Hide();
+            GoOnToTheLevels();
             return;
         }
 
@@ -78,6 +77,13 @@ public sealed partial class PuzzlePopup : Popup
     }
 
     protected override void Start() => Init();
+
+    // The pieces that are left stay in hand for the next visit.
+    private void GoOnToTheLevels()
+    {
+        GameEvents.Send(UiEvents.NextLevelClick);
+        Hide();
+    }
 
     /// <summary>Lays out a new grid, in which every piece that is left covers its place.</summary>
     [MemberNotNull(nameof(currentPuzzleField))]

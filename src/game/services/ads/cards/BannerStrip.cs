@@ -2,15 +2,14 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>A line of advice along the bottom of the window. Every other canvas shrinks to leave it its room.</summary>
+/// <summary>A line of advice along the bottom of the window, in the room that the screens leave for a banner.</summary>
 internal sealed class BannerStrip : Canvas
 {
-    private const float ShareOfWindow = 0.05f;
-
     public BannerStrip()
         : base("Banner")
     {
-        (Order, CoversWholeWindow) = (AdCard.LayerOrder - 1, true);
+        // Below the popups, so that their backdrops dim it with the rest.
+        (Order, CoversWholeWindow) = (Popups.LayerOrder - 1, true);
         var tip = AdTip.Next();
         var line = new Row
         {
@@ -23,13 +22,9 @@ internal sealed class BannerStrip : Canvas
         };
         Add(new Box("BannerAd")
         {
-            Anchor = new Anchor(new(0, 0), new(1, ShareOfWindow)),
+            Anchor = new Anchor(new(0, 0), new(1, AdController.BannerShareOfWindow)),
             Color = Palette.Paper,
             Children = [new FitBox { Anchor = Anchor.Fill, Margin = 4, MaxScale = 1, Children = [line] }],
         });
     }
-
-    protected override void OnEnable() => Screen.BottomInset = ShareOfWindow;
-
-    protected override void OnDisable() => Screen.BottomInset = 0;
 }
