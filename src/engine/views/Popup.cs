@@ -6,7 +6,7 @@ public class Popup(string? name = null) : View(name)
     private bool unseen;
     private bool painted = true;
     private bool waitsForPainting;
-    private bool waitsForBelow;
+    private Routine? paintingBelow;
 
     /// <summary>
     /// Puts the popup on its layer unseen, where it starts and paints its artwork in the next frame, so that the frame
@@ -43,9 +43,12 @@ public class Popup(string? name = null) : View(name)
     /// neither.
     /// </summary>
     private protected override bool IsReadyToShow =>
-        !waitsForPainting && Parent?.Children.OfType<Popup>().Any(other => other.waitsForBelow) != true;
+        !waitsForPainting && Parent?.Children.OfType<Popup>().Any(other => other.WaitsForBelow) != true;
 
-    private protected override bool IsReadyToHide => !waitsForBelow;
+    private protected override bool IsReadyToHide => !WaitsForBelow;
+
+    /// <summary>A routine that is stopped, as when the popup is deactivated, holds up nothing.</summary>
+    private bool WaitsForBelow => paintingBelow is { IsOver: false };
 
     /// <summary>
     /// What lies below is painted once in a frame that draws nothing else of the popup, and copied in each frame in
@@ -54,8 +57,7 @@ public class Popup(string? name = null) : View(name)
     private protected override void OnHiding()
     {
         Renderer.PaintBelow(this);
-        waitsForBelow = true;
-        StartRoutine(WaitForPaintingBelow());
+        paintingBelow = StartRoutine(WaitForPaintingBelow());
     }
 
     private protected override void OnHidden() => Destroy();
@@ -65,7 +67,6 @@ public class Popup(string? name = null) : View(name)
         // Until a frame has ended and been drawn since the hiding began.
         yield return Wait.EndOfFrame;
         yield return Wait.NextFrame;
-        waitsForBelow = false;
     }
 
     private IEnumerator<Wait> PaintAheadWhileUnseen()
