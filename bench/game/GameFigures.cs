@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
 using SecondLook.Desktop.Tests;
-using SkiaSharp;
 
 namespace SecondLook.Bench;
 
@@ -99,8 +98,6 @@ internal static class GameFigures
         var rest = new Stretch(restFrom, MeasuredGame.Now);
 
         var window = measured.WindowSize;
-        SKRect[] views = [.. new[] { "Picture1", "Picture2" }.Select(name => game.WaitFor(name)).Select(
-            view => SKRect.Create(view.X - view.Width / 2f, view.Y - view.Height / 2f, view.Width, view.Height))];
         var zoom = Zoom(measured, game.WaitFor("Picture1"));
 
         List<(Stretch Animation, Stretch Loading)> wins = [];
@@ -113,22 +110,30 @@ internal static class GameFigures
 
         var peak = measured.Meter.PeakMegabytes();
         var frames = measured.End();
-        double[] zooming = [.. zoom.DrawnFrames(frames).Select(frame => frame.Milliseconds)];
+        var zoomFrames = zoom.DrawnFrames(frames).ToArray();
+        double[] zooming = [.. zoomFrames.Select(frame => frame.Milliseconds)];
+
+        // The game draws the pictures alone before every other zooming frame, so a frame is set against the bare
+        // draws of the frames around it, on the same machine at the same moments; the frames that did not draw one
+        // are unwarmed by it.
+        var plain = zoomFrames.Where(frame => !frame.HasBareDraw).Select(frame => frame.Milliseconds).Median();
+        double[] bareDraws =
+            [.. zoomFrames.Where(frame => frame.HasBareDraw).Select(frame => frame.BareDrawMilliseconds)];
+        var bare = bareDraws.Median();
         double[] animation =
             [.. wins.SelectMany(win => win.Animation.DrawnFrames(frames)).Select(frame => frame.Milliseconds)];
         var loading = wins.SelectMany(win => win.Loading.AllFrames(frames)).Max(frame => frame.Milliseconds);
-        var bare = BareDraw.MedianMilliseconds(FirstLevel, new(window.Width, window.Height), views);
 
         var size = $"window {window.Width} × {window.Height}";
         return
         [
             new("a frame while zooming, 99th percentile", zooming.Percentile(99), 10, "ms",
             $"{zooming.Length} frames; {size}"),
-            new("the zooming frame's median against a bare draw of the pictures", zooming.Median() / bare, 1.5,
-            "×", $"{zooming.Median():0.00} ms against {bare:0.00} ms"),
+            new("the zooming frame's median against a bare draw of the pictures", plain / bare, 1.4, "×",
+            $"{plain:0.00} ms against {bare:0.00} ms, the median of {bareDraws.Length} in the game's window"),
             new("a frame during the win animation, 99th percentile", animation.Percentile(99), 10, "ms",
             $"{animation.Length} frames of {Wins} wins, from the last find until the win popup opens"),
-            new("the longest frame while the next levels load", loading, 33, "ms",
+            new("the longest frame while the next levels load", loading, 16.7, "ms",
             "from the last find, through the popups, until the next level can be played"),
             new("frames drawn while the menu is still", stillMenu.DrawnFrames(frames).Count(), 0, "",
             $"over {Sample.TotalSeconds:0} s, with nothing moving"),

@@ -26,7 +26,7 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window) : IPresenter
         // The window may have been resized since the engine last heard of it.
         var bounds = SKRectI.Create(shown->w, shown->h);
         SDL_Rect[] areas =
-            [.. Renderer.Draw(surface.Canvas, whole).Select(area => ToSdl(SKRectI.Intersect(area, bounds)))];
+            [.. Renderer.Draw(surface, whole).Select(area => ToSdl(SKRectI.Intersect(area, bounds)))];
         fixed (SDL_Rect* first = areas)
         {
             for (var i = 0; converted is not null && i < areas.Length; i++)

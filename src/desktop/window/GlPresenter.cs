@@ -77,7 +77,7 @@ internal sealed unsafe class GlPresenter : IPresenter
         }
 
         // A swap leaves the back buffer undefined, so there is no last frame to patch.
-        Renderer.Draw(surface.Canvas, whole: true);
+        Renderer.Draw(surface, whole: true);
         skia.Flush();
         SDL_GL_SwapWindow(window);
     }

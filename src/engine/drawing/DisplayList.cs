@@ -37,34 +37,57 @@ internal sealed class DisplayList
         foreach (var canvas in Canvas.BackToFront()) Collect(canvas, Matrix3x2.Identity, 1, window);
     }
 
-    public void Draw(SKCanvas canvas, SKRectI area)
-    {
-        using var restore = new SKAutoCanvasRestore(canvas);
-        canvas.ClipRect(area);
+    /// <summary>Draws an area with the first <paramref name="count"/> items, or with all of them.</summary>
+    public void Draw(SKCanvas canvas, SKRectI area, int count = int.MaxValue) =>
+        Draw(canvas, area, ShownIn(area, count));
 
-        var shown = ShownIn(area);
-        if (shown.Count == 0 || !Hides(shown[0], area)) canvas.Clear(Screen.Background);
-        foreach (var item in shown) Draw(canvas, item);
+    /// <summary>
+    /// Draws an area on the screen, taking what the layer holds from its copy wherever that spares drawing two items
+    /// or more. <paramref name="shownThere"/> says that the screen shows just the layer's items already.
+    /// </summary>
+    public void Draw(SKCanvas screen, SKPixmap pixels, SKRectI area, StillLayer layer, bool shownThere)
+    {
+        var shown = ShownIn(area, int.MaxValue);
+        var below = shown.FindIndex(index => index >= layer.Count) is >= 0 and var above ? above : shown.Count;
+        if (below < 2)
+        {
+            Draw(screen, area, shown);
+            return;
+        }
+
+        layer.CopyTo(pixels, area, this, shownThere);
+        using var restore = new SKAutoCanvasRestore(screen);
+        screen.ClipRect(area);
+        foreach (var index in shown.Skip(below)) Draw(screen, Items[index]);
     }
 
     /// <summary>The graphics that drawing an area draws.</summary>
-    public IEnumerable<Graphic> GraphicsIn(SKRectI area) => ShownIn(area).Select(item => item.Graphic);
+    public IEnumerable<Graphic> GraphicsIn(SKRectI area) =>
+        ShownIn(area, int.MaxValue).Select(index => Items[index].Graphic);
+
+    private void Draw(SKCanvas canvas, SKRectI area, List<int> shown)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.ClipRect(area);
+        if (shown.Count == 0 || !Hides(Items[shown[0]], area)) canvas.Clear(Screen.Background);
+        foreach (var index in shown) Draw(canvas, Items[index]);
+    }
 
     /// <summary>
-    /// The items that touch an area, back to front, less those that a later item hides wherever they touch it: a
-    /// screen under a popup's opaque backdrop costs nothing.
+    /// The items among the first <paramref name="count"/> that touch an area, back to front, less those that a later
+    /// item hides wherever they touch it: a screen under a popup's opaque backdrop costs nothing.
     /// </summary>
-    private List<DisplayItem> ShownIn(SKRectI area)
+    private List<int> ShownIn(SKRectI area, int count)
     {
-        List<DisplayItem> shown = [];
+        List<int> shown = [];
         List<SKRectI> hiding = [];
-        for (var i = Items.Count - 1; i >= 0; i--)
+        for (var i = Math.Min(count, Items.Count) - 1; i >= 0; i--)
         {
             var item = Items[i];
             var touched = SKRectI.Intersect(item.Bounds, area);
             if (touched.IsEmpty || hiding.Exists(cover => cover.Contains(touched))) continue;
 
-            shown.Add(item);
+            shown.Add(i);
             var hidden = HiddenArea(item);
             if (hidden.Contains(area)) break;
             if (!hidden.IsEmpty) hiding.Add(hidden);
@@ -74,7 +97,7 @@ internal sealed class DisplayList
         return shown;
     }
 
-    private static void Draw(SKCanvas canvas, DisplayItem item)
+    internal static void Draw(SKCanvas canvas, DisplayItem item)
     {
         var depth = canvas.Save();
         canvas.ClipRect(item.Clip);

@@ -7,17 +7,38 @@ public static class Renderer
 {
     private const int MostAreas = 8;
 
+    /// <summary>One for the screen below a popup, and one for what stays still on it while something moves.</summary>
+    private const int MostLayers = 2;
+
     private static readonly DisplayList List = new();
     private static readonly HashSet<DisplayItem> Known = [];
     private static readonly List<SKRectI> Damage = [];
+
+    /// <summary>Bottom first; each holds a part of the items that the one above it holds.</summary>
+    private static readonly List<StillLayer> Layers = [];
+
     private static long knownVersion = -1;
+
+    /// <summary>The list as the last frame drew it.</summary>
+    private static DisplayItem[] drawn = [];
+
+    /// <summary>How many items at the bottom of the list the last frame found unchanged.</summary>
+    private static int lastStill = -1;
+
+    private static SceneObject? paintBelow;
+
+    /// <summary>
+    /// For measuring: raised in each frame that draws, once the areas to draw are known and before any is drawn, with
+    /// the surface and those areas. The frame draws over whatever is drawn inside them.
+    /// </summary>
+    public static event Action<SKSurface, IReadOnlyList<SKRectI>>? Drawing;
 
     public static bool NeedsRedraw
     {
         get
         {
             FindDamage();
-            return Damage.Count > 0;
+            return Damage.Count > 0 || paintBelow is not null;
         }
     }
 
@@ -25,15 +46,52 @@ public static class Renderer
     /// Draws on a surface that still holds the previous frame, or on any surface when <paramref name="whole"/> is
     /// set, and returns the areas that it drew.
     /// </summary>
-    public static SKRectI[] Draw(SKCanvas canvas, bool whole)
+    public static SKRectI[] Draw(SKSurface surface, bool whole)
     {
         FindDamage();
         var window = new SKRectI(0, 0, (int)Screen.Size.X, (int)Screen.Size.Y);
         SKRectI[] areas = whole ? [window] : [.. Damage.Select(area => SKRectI.Intersect(area, window))];
         Damage.Clear();
         CachedGraphic.PaintAhead(areas.SelectMany(List.GraphicsIn));
-        foreach (var area in areas) List.Draw(canvas, area);
+        Drawing?.Invoke(surface, areas);
+
+        // Layers are copied pixel by pixel, which only a surface in memory of the window's size allows.
+        using var pixels = surface.PeekPixels();
+        if (pixels is null || pixels.Width != window.Width || pixels.Height != window.Height)
+        {
+            DropLayers(keep: 0);
+            paintBelow = null;
+            foreach (var area in areas) List.Draw(surface.Canvas, area);
+        }
+        else
+        {
+            PaintRequestedLayer(window);
+            var layer = ChooseLayer(window.Size);
+            var shownThere = !whole && layer?.Count == drawn.Length;
+            foreach (var area in areas)
+            {
+                if (layer is null) List.Draw(surface.Canvas, area);
+                else List.Draw(surface.Canvas, pixels, area, layer, shownThere);
+            }
+        }
+
+        drawn = [.. List.Items];
         return areas;
+    }
+
+    /// <summary>For measuring: draws only these graphics, each as and where the scene draws it now.</summary>
+    public static void DrawAlone(SKSurface surface, IReadOnlyCollection<Graphic> graphics)
+    {
+        FindDamage();
+        foreach (var item in List.Items.Where(item => graphics.Contains(item.Graphic)))
+            DisplayList.Draw(surface.Canvas, item);
+    }
+
+    /// <summary>The pixels that a graphic touches on the screen as the scene draws it now; empty if none.</summary>
+    public static SKRectI BoundsOf(Graphic graphic)
+    {
+        FindDamage();
+        return List.Items.Find(item => item.Graphic == graphic).Bounds;
     }
 
     /// <summary>
@@ -42,6 +100,59 @@ public static class Renderer
     /// </summary>
     public static void PaintAhead(SceneObject unseen) =>
         CachedGraphic.PaintAhead(DisplayList.OfUnseen(unseen).Items.Select(item => item.Graphic));
+
+    /// <summary>
+    /// Has the next frame that is drawn paint a layer of all that lies below an object, as it stands then, so that the
+    /// frames in which the object fades or moves away copy that instead of drawing it all again.
+    /// </summary>
+    public static void PaintBelow(SceneObject node) => paintBelow = node;
+
+    /// <summary>
+    /// The layer of the items at the bottom of the list that have not changed since the last frame, once they have
+    /// stayed so for two frames, or at once where the screen still shows just them and so can be copied.
+    /// </summary>
+    private static StillLayer? ChooseLayer(SKSizeI size)
+    {
+        var items = List.Items;
+        var still = 0;
+        while (still < items.Count && still < drawn.Length && items[still] == drawn[still]) still++;
+        var settled = still == lastStill;
+        lastStill = still;
+
+        var valid = Layers.FindIndex(layer => layer.Size != size || layer.Count > still || !layer.Begins(items));
+        DropLayers(keep: valid < 0 ? Layers.Count : valid);
+        if (Layers.Count > 0 && Layers[^1].Count == still) return Layers[^1];
+        if (still == 0 || (!settled && still != drawn.Length)) return Layers.LastOrDefault();
+
+        DropLayers(keep: MostLayers - 1);
+        Layers.Add(new StillLayer(items.Take(still), size));
+        return Layers[^1];
+    }
+
+    private static void PaintRequestedLayer(SKRectI window)
+    {
+        if (paintBelow is not { } node) return;
+        paintBelow = null;
+        var below = List.Items.FindIndex(item => item.Graphic.SelfAndAncestors().Contains(node));
+        if (below <= 0) return;
+
+        var items = List.Items.Take(below);
+        var kept = Layers.FindIndex(layer => layer.Count == below && layer.Begins(List.Items));
+        var layer = kept >= 0 ? Layers[kept] : new StillLayer(items, window.Size);
+        if (kept >= 0) Layers.RemoveAt(kept);
+        DropLayers(keep: 0);
+        Layers.Add(layer);
+        layer.Paint(window, List);
+    }
+
+    private static void DropLayers(int keep)
+    {
+        for (var i = Layers.Count - 1; i >= keep; i--)
+        {
+            Layers[i].Dispose();
+            Layers.RemoveAt(i);
+        }
+    }
 
     private static void FindDamage()
     {

@@ -6,6 +6,7 @@ public class Popup(string? name = null) : View(name)
     private bool unseen;
     private bool painted = true;
     private bool waitsForPainting;
+    private Routine? paintingBelow;
 
     /// <summary>
     /// Puts the popup on its layer unseen, where it starts and paints its artwork in the next frame, so that the frame
@@ -37,9 +38,36 @@ public class Popup(string? name = null) : View(name)
         base.Show(instantly);
     }
 
-    private protected override bool IsReadyToShow => !waitsForPainting;
+    /// <summary>
+    /// One that comes as another begins to hide waits with it, so that the frame which paints what lies below draws
+    /// neither.
+    /// </summary>
+    private protected override bool IsReadyToShow =>
+        !waitsForPainting && Parent?.Children.OfType<Popup>().Any(other => other.WaitsForBelow) != true;
+
+    private protected override bool IsReadyToHide => !WaitsForBelow;
+
+    /// <summary>A routine that is stopped, as when the popup is deactivated, holds up nothing.</summary>
+    private bool WaitsForBelow => paintingBelow is { IsOver: false };
+
+    /// <summary>
+    /// What lies below is painted once in a frame that draws nothing else of the popup, and copied in each frame in
+    /// which the popup fades away over it.
+    /// </summary>
+    private protected override void OnHiding()
+    {
+        Renderer.PaintBelow(this);
+        paintingBelow = StartRoutine(WaitForPaintingBelow());
+    }
 
     private protected override void OnHidden() => Destroy();
+
+    private IEnumerator<Wait> WaitForPaintingBelow()
+    {
+        // Until a frame has ended and been drawn since the hiding began.
+        yield return Wait.EndOfFrame;
+        yield return Wait.NextFrame;
+    }
 
     private IEnumerator<Wait> PaintAheadWhileUnseen()
     {

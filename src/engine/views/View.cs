@@ -48,6 +48,7 @@ public class View : Control
         State = ViewState.Hiding;
         Interactable = false;
         if (instantly || !IsActiveInScene) Advance(1);
+        else OnHiding();
     }
 
     /// <summary>Gives the view its look between gone (0) and fully there (1).</summary>
@@ -56,10 +57,16 @@ public class View : Control
     /// <summary>While false, a view that is being shown waits at the start of its transition.</summary>
     private protected virtual bool IsReadyToShow => true;
 
+    /// <summary>While false, a view that is being hidden waits at the start of its transition.</summary>
+    private protected virtual bool IsReadyToHide => true;
+
+    /// <summary>A view that fades out, rather than at once, has begun hiding.</summary>
+    private protected virtual void OnHiding() { }
+
     /// <summary>The transition runs here, which leaves <see cref="SceneElement.Update"/> to subclasses.</summary>
     protected sealed override void LateUpdate()
     {
-        if (State is ViewState.Showing && !IsReadyToShow) return;
+        if (State is ViewState.Showing ? !IsReadyToShow : State is ViewState.Hiding && !IsReadyToHide) return;
         Advance(GameTime.RealDelta / TransitionSeconds);
     }
 

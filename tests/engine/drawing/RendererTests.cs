@@ -21,22 +21,24 @@ public class RendererTests
             box => box.BringToFront(),
         ];
 
-        using var kept = new SKBitmap(400, 225);
-        using var surface = new SKCanvas(kept);
-        Renderer.Draw(surface, whole: true);
-        for (var step = 0; step < 200; step++)
+        using var kept = new MemoryScreen(400, 225);
+        kept.Draw(whole: true);
+
+        // A box keeps changing for a few frames, as an animation does, so that what lies below it is kept and copied.
+        var moving = boxes[0];
+        for (var step = 0; step < 300; step++)
         {
-            if (step == 150) texture.Dispose();
-            else changes[random.Next(changes.Length)](boxes[random.Next(boxes.Length)]);
-            Renderer.Draw(surface, whole: false);
+            if (step % 4 == 0) moving = boxes[random.Next(boxes.Length)];
+            if (step == 250) texture.Dispose();
+            else changes[random.Next(changes.Length)](moving);
+            kept.Draw(whole: false);
             Assert.False(Renderer.NeedsRedraw);
 
-            using var whole = new SKBitmap(400, 225);
-            using var sheet = new SKCanvas(whole);
-            Renderer.Draw(sheet, whole: true);
+            using var whole = new MemoryScreen(400, 225);
+            whole.Draw(whole: true);
 
             // A blur that is cut by the edge of a redrawn area rounds a little differently.
-            var worst = kept.Bytes.Zip(whole.Bytes, (a, b) => Math.Abs(a - b)).Max();
+            var worst = kept.Bitmap.Bytes.Zip(whole.Bitmap.Bytes, (a, b) => Math.Abs(a - b)).Max();
             Assert.True(worst <= 4, $"The pictures differ by {worst} at step {step}.");
         }
     });
@@ -52,17 +54,15 @@ public class RendererTests
             .ToArray();
         foreach (var (index, dot) in dots.Index()) dot.Position += new Vector2(0, index % 2 == 0 ? 400 : -400);
 
-        using var kept = new SKBitmap(400, 225);
-        using var surface = new SKCanvas(kept);
-        Renderer.Draw(surface, whole: true);
+        using var kept = new MemoryScreen(400, 225);
+        kept.Draw(whole: true);
         foreach (var dot in dots) dot.Color = SKColors.Orange;
-        var drawn = Renderer.Draw(surface, whole: false).Sum(area => area.Width * area.Height);
+        var drawn = kept.Draw(whole: false).Sum(area => area.Width * area.Height);
 
         Assert.InRange(drawn, 1, 400 * 225 / 4);
-        using var whole = new SKBitmap(400, 225);
-        using var sheet = new SKCanvas(whole);
-        Renderer.Draw(sheet, whole: true);
-        Assert.Equal(whole.Bytes, kept.Bytes);
+        using var whole = new MemoryScreen(400, 225);
+        whole.Draw(whole: true);
+        Assert.Equal(whole.Bitmap.Bytes, kept.Bitmap.Bytes);
     });
 
     /// <summary>
@@ -98,20 +98,141 @@ public class RendererTests
 
         Assert.Equal([0, 1, 1, 1], culledDraws);
         Assert.Equal([1, 1, 1, 1], allDraws);
-        Assert.Equal(everything.Bytes, culled.Bytes);
+        Assert.Equal(everything.Bitmap.Bytes, culled.Bitmap.Bytes);
         culled.Dispose();
         everything.Dispose();
 
-        (SKBitmap Screen, int[] Draws) DrawWhole(float opacity)
+        (MemoryScreen Screen, int[] Draws) DrawWhole(float opacity)
         {
             foreach (var cover in covers) cover.Alpha = opacity;
             int[] before = [.. counted.Select(box => box.Draws)];
             engine.Step();
-            var screen = new SKBitmap(400, 225);
-            using var sheet = new SKCanvas(screen);
-            Renderer.Draw(sheet, whole: true);
+            var screen = new MemoryScreen(400, 225);
+            screen.Draw(whole: true);
             return (screen, [.. counted.Select((box, i) => box.Draws - before[i])]);
         }
+    });
+
+    /// <summary>
+    /// A popup that fades in over a still screen copies the screen and draws only itself; fading out, it has what lies
+    /// below painted once, in a frame of its own, and copied from then on. Every frame shows what a draw of everything
+    /// shows.
+    /// </summary>
+    [Fact]
+    public void APopupFadingOverAStillScreenDrawsWhatLiesBelowOnce() => TestEngine.Test(engine =>
+    {
+        var (canvas, _) = SmallScreenOverPicture(engine, new(1600, 900));
+        var below = Board(canvas);
+        var popup = new Popup("Fading")
+        {
+            Children =
+            [
+                new Box("Scrim") { Anchor = Anchor.Fill, Color = SKColors.Black.WithAlpha(120) },
+                new Box("Card") { Size = new(700, 420), CornerRadius = 30, Shadow = new(SKColors.Black, 10, 6) },
+            ],
+        };
+        using var screen = new MemoryScreen(400, 225);
+        engine.Step();
+        screen.Draw(whole: true);
+
+        popup.Show();
+        var fadingIn = DrawUntil(() => popup.State == ViewState.Shown);
+
+        // Something changes below while the popup is up, so that what was copied when it came is out of date.
+        below[3].Color = SKColors.Purple;
+        DrawUntil(() => true);
+        popup.Hide();
+        var fadingOut = DrawUntil(() => popup.IsDestroyed);
+
+        Assert.InRange(fadingIn.Count, 5, 100);
+        Assert.All(fadingIn, draws => Assert.Equal(0, draws));
+        Assert.InRange(fadingOut.Count, 5, 100);
+        Assert.Equal(below.Length, fadingOut[0]);
+        Assert.Equal(below.Length, fadingOut.Sum());
+
+        List<int> DrawUntil(Func<bool> done)
+        {
+            List<int> draws = [];
+            do
+            {
+                var before = below.Sum(box => box.Draws);
+                engine.Step();
+                screen.Draw(whole: false);
+                draws.Add(below.Sum(box => box.Draws) - before);
+                AssertShowsAll(screen);
+            }
+            while (!done() && draws.Count < 100);
+
+            return draws;
+        }
+    });
+
+    /// <summary>
+    /// A popup that comes as another begins to hide waits with it, so that the frame which paints what lies below
+    /// draws neither, and both move from the next frame on.
+    /// </summary>
+    [Fact]
+    public void APopupThatComesAsAnotherGoesWaitsWhileWhatLiesBelowIsPainted() => TestEngine.Test(engine =>
+    {
+        var (canvas, _) = SmallScreenOverPicture(engine, new(1600, 900));
+        var below = Board(canvas);
+        var going = new Popup("Going")
+        {
+            Children = [new CountedBox { Anchor = Anchor.Fill, Color = SKColors.Black.WithAlpha(120) }],
+        };
+        var coming = new Popup("Coming") { Children = [new CountedBox { Size = new(600, 400) }] };
+        CountedBox[] popups = [.. new[] { going, coming }.Select(popup => (CountedBox)popup.Children[0])];
+        going.Show(instantly: true);
+        using var screen = new MemoryScreen(400, 225);
+        engine.Step();
+        screen.Draw(whole: true);
+
+        going.Hide();
+        coming.Show();
+        int[][] frames = [.. Enumerable.Range(0, 2).Select(_ =>
+        {
+            int[] before = [below.Sum(box => box.Draws), .. popups.Select(box => box.Draws)];
+            engine.Step();
+            screen.Draw(whole: false);
+            return new[] { below.Sum(box => box.Draws), popups[0].Draws, popups[1].Draws }
+                .Zip(before, (after, earlier) => after - earlier).ToArray();
+        })];
+
+        Assert.Equal([below.Length, 0, 0], frames[0]);
+        Assert.Equal([0, 1, 1], frames[1]);
+    });
+
+    /// <summary>
+    /// A piece that flies off at a growing slant over a still board costs a copy of the board and itself: each pixel of
+    /// the board is drawn at most once before what lies below the piece is kept, and once into what is kept, and not
+    /// again each frame.
+    /// </summary>
+    [Fact]
+    public void APieceFlyingOffOverAStillBoardDrawsTheBoardOncePerPixel() => TestEngine.Test(engine =>
+    {
+        var (canvas, _) = SmallScreenOverPicture(engine, new(1600, 900));
+        var board = Board(canvas);
+        var piece = canvas.Add(new Box("Piece")
+        {
+            Size = new(260, 200),
+            Position = new(-500, 200),
+            Color = SKColors.Gold,
+            CornerRadius = 24,
+        });
+        using var screen = new MemoryScreen(400, 225);
+        engine.Step();
+        screen.Draw(whole: true);
+
+        var before = board.Sum(box => box.PixelsDrawn);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            (piece.Position, piece.Rotation) = (piece.Position + new Vector2(18, -9), -0.75f * frame);
+            engine.Step();
+            screen.Draw(whole: false);
+        }
+
+        var drawn = board.Sum(box => box.PixelsDrawn) - before;
+        Assert.InRange(drawn, 1, 2 * board.Sum(box => box.Pixels));
     });
 
     [Theory]
@@ -127,6 +248,34 @@ public class RendererTests
         Assert.Equal(decodes ? width : null, decoded?.Width);
     });
 
+    /// <summary>Shadowed, see-through boxes across the screen, which count what they draw.</summary>
+    private static CountedBox[] Board(Canvas canvas) =>
+    [
+        .. Enumerable.Range(0, 12).Select(i => canvas.Add(new CountedBox
+        {
+            Position = new(250 * (i % 6) - 625, i < 6 ? 200 : -200),
+            Size = new(200, 300),
+            Color = SKColors.Orange.WithAlpha(200),
+            CornerRadius = 20,
+            Shadow = new(SKColors.Black, 6, 4),
+        })),
+    ];
+
+    /// <summary>Whether the screen shows just what a draw of the whole scene shows.</summary>
+    private static void AssertShowsAll(MemoryScreen screen)
+    {
+        using var all = Screen.Capture();
+        using var expected = new SKBitmap(screen.Bitmap.Info);
+        using (var sheet = new SKCanvas(expected))
+        {
+            using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
+            all.Draw(sheet, SKRect.Create(expected.Width, expected.Height), copy);
+        }
+
+        var worst = screen.Bitmap.Bytes.Zip(expected.Bytes, (a, b) => Math.Abs(a - b)).Max();
+        Assert.True(worst == 0, $"The screen differs from a draw of everything by {worst}.");
+    }
+
     /// <summary>A 400 × 225 window whose canvas lies over an opaque picture of the given size.</summary>
     private static (Canvas Canvas, Texture Picture) SmallScreenOverPicture(TestEngine engine, Vector2 size)
     {
@@ -141,9 +290,21 @@ public class RendererTests
     {
         public int Draws { get; private set; }
 
+        /// <summary>The pixels that its draws have touched, counted again each time.</summary>
+        public long PixelsDrawn { get; private set; }
+
+        /// <summary>The pixels that it covers on the screen, shadow and all.</summary>
+        public long Pixels { get; private set; }
+
         protected override void Draw(SKCanvas canvas)
         {
             Draws++;
+            var window = new SKRectI(0, 0, (int)Screen.Size.X, (int)Screen.Size.Y);
+            var reach = SKRectI.Intersect(
+                SKRectI.Ceiling(canvas.TotalMatrix.MapRect(DrawBounds), outwards: true), window);
+            var touched = SKRectI.Intersect(reach, canvas.DeviceClipBounds);
+            Pixels = (long)reach.Width * reach.Height;
+            PixelsDrawn += (long)touched.Width * touched.Height;
             base.Draw(canvas);
         }
     }

@@ -41,7 +41,7 @@ public class BoxTests
             engine.Step();
 
             using var screen = new SKBitmap(1600, 900);
-            using var sheet = new SKCanvas(screen);
+            using var sheet = MemoryScreen.SurfaceOn(screen);
             Renderer.Draw(sheet, whole: true);
             var worst = 0;
             for (var y = 0; y < 900; y++)

@@ -39,7 +39,7 @@ public class CachedGraphicTests
 
             engine.Step();
             var screen = new SKBitmap(1600, 900);
-            using var sheet = new SKCanvas(screen);
+            using var sheet = MemoryScreen.SurfaceOn(screen);
             Renderer.Draw(sheet, whole: true);
             return screen;
         }
@@ -60,7 +60,7 @@ public class CachedGraphicTests
         engine.Step();
 
         using var screen = new SKBitmap(1600, 900);
-        using var sheet = new SKCanvas(screen);
+        using var sheet = MemoryScreen.SurfaceOn(screen);
         Renderer.Draw(sheet, whole: true);
 
         // The copy lies on whole pixels, so it may sit up to half a pixel from where the artwork is drawn: a smoothed
@@ -125,7 +125,7 @@ public class CachedGraphicTests
         Assert.True(engine.IsClickable("Below"));
         using (var screen = new SKBitmap(1600, 900))
         {
-            using var sheet = new SKCanvas(screen);
+            using var sheet = MemoryScreen.SurfaceOn(screen);
             Renderer.Draw(sheet, whole: true);
             Assert.All(screen.Pixels, pixel => Assert.Equal(Screen.Background, pixel));
         }
@@ -157,7 +157,7 @@ public class CachedGraphicTests
         popup.Show();
 
         using var screen = new SKBitmap(1600, 900);
-        using var sheet = new SKCanvas(screen);
+        using var sheet = MemoryScreen.SurfaceOn(screen);
         var framesThatPainted = 0;
         for (var frame = 0; frame < 60 && popup.State != ViewState.Shown; frame++)
         {
