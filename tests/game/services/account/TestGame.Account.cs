@@ -5,6 +5,9 @@ namespace SecondLook.Tests;
 // What a player does with an account.
 public sealed partial class TestGame
 {
+    /// <summary>The server's real time after each half second of game time: the clock runs at most tenfold.</summary>
+    private static readonly TimeSpan ServerTurn = TimeSpan.FromMilliseconds(50);
+
     /// <summary>The progress in the device's preferences.</summary>
     public Standing Standing => Read(() => new Standing(
         Preferences.GetInt("currentLevel") + 1, Preferences.GetInt("trueCurrentLevel") + 1, DailyProgress.Stored));
@@ -81,7 +84,7 @@ public sealed partial class TestGame
         while (player.ReadStanding() is not { } standing || !holds(standing))
         {
             if (TimeProvider.System.GetUtcNow() > deadline) throw new TimeoutException("The account never got there.");
-            Wait(seconds: 0.5);
+            WaitForTheServer();
         }
     }
 
@@ -89,8 +92,19 @@ public sealed partial class TestGame
     public void WaitForSync(Player player, Standing expected)
     {
         var deadline = TimeProvider.System.GetUtcNow().AddSeconds(60);
-        do Wait(seconds: 0.5);
+        do WaitForTheServer();
         while (player.ReadStanding() != expected && TimeProvider.System.GetUtcNow() < deadline);
         Assert.Equal((expected, expected), (Standing, player.ReadStanding()));
+    }
+
+    /// <summary>
+    /// Lets half a second of game time pass, and then some real time. The frames alone take a few milliseconds, and the
+    /// server answers in real time: without the pause the game's clock could run so far ahead that a deadline kept by
+    /// it, such as the login's, ran out before any answer could come.
+    /// </summary>
+    private void WaitForTheServer()
+    {
+        Wait(seconds: 0.5);
+        Task.Delay(ServerTurn, TimeProvider.System).Wait();
     }
 }
