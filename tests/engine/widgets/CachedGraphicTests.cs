@@ -140,6 +140,35 @@ public class CachedGraphicTests
     });
 
     /// <summary>
+    /// Artwork brought to the front of overlapping artwork shows on top at once, from the copy that it has: its order
+    /// changes what the screen shows, and nothing of its look.
+    /// </summary>
+    [Fact]
+    public void ACopyBroughtToTheFrontShowsOnTopWithoutBeingPaintedAgain() => TestEngine.Test(engine =>
+    {
+        engine.Resize(1600, 900);
+        var canvas = Scenes.Add(new Canvas());
+        CountedRings[] rings =
+        [
+            .. Enumerable.Range(0, 3).Select(i => canvas.Add(
+                new CountedRings { Size = new(300, 220), Position = new(120 * i - 120, 40 * i) })),
+        ];
+
+        using var kept = new MemoryScreen(1600, 900);
+        kept.Draw(whole: true);
+        var before = kept.Bitmap.Bytes;
+        rings[0].BringToFront();
+        engine.Step();
+        kept.Draw(whole: false);
+
+        using var whole = new MemoryScreen(1600, 900);
+        whole.Draw(whole: true);
+        Assert.NotEqual(before, kept.Bitmap.Bytes);
+        Assert.Equal(whole.Bitmap.Bytes, kept.Bitmap.Bytes);
+        Assert.All(rings, ring => Assert.Equal(1, ring.Paintings));
+    });
+
+    /// <summary>
     /// A popup shown as soon as it is prepared waits out of sight while its artwork is painted, so that no frame both
     /// paints the artwork and draws it, and then comes in as usual.
     /// </summary>
