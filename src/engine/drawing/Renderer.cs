@@ -96,10 +96,14 @@ public static class Renderer
 
     /// <summary>
     /// Paints the costly artwork of an object that is not shown, as it would be drawn if it were, so that the frame
-    /// that shows it has less to paint.
+    /// that shows it has less to paint: about <paramref name="mostPixels"/> of it, or at least one copy. Returns
+    /// whether all of it is painted.
     /// </summary>
-    public static void PaintAhead(SceneObject unseen) =>
-        CachedGraphic.PaintAhead(DisplayList.OfUnseen(unseen).Items.Select(item => item.Graphic));
+    public static bool PaintAhead(SceneObject unseen, long mostPixels)
+    {
+        var graphics = DisplayList.OfUnseen(unseen).Items.Select(item => item.Graphic);
+        return CachedGraphic.PaintAhead(graphics, mostPixels);
+    }
 
     /// <summary>
     /// Has the next frame that is drawn paint a layer of all that lies below an object, as it stands then, so that the

@@ -9,9 +9,10 @@ public class Popup(string? name = null) : View(name)
     private Routine? paintingBelow;
 
     /// <summary>
-    /// Puts the popup on its layer unseen, where it starts and paints its artwork in the next frame, so that the frame
-    /// that first draws it has neither to do. Shown before that, it is open but waits at the start of its transition
-    /// until the frame after the painting. Whoever prepares a popup destroys it if it is not shown after all.
+    /// Puts the popup on its layer unseen, where it starts and paints its artwork in the next frames, a window's worth of
+    /// pixels a frame, so that the frame that first draws it has neither to do, and none paints more than one frame can
+    /// afford beside its own drawing. Shown before that, it is open but waits at the start of its transition until the
+    /// frame after the painting. Whoever prepares a popup destroys it if it is not shown after all.
     /// </summary>
     public void Prepare()
     {
@@ -73,12 +74,15 @@ public class Popup(string? name = null) : View(name)
     {
         // The popup starts, and builds what it shows, early in the next frame; its routines run after that.
         yield return Wait.NextFrame;
-        if (unseen || waitsForPainting)
+
+        while (unseen || waitsForPainting)
         {
             // As it is drawn once it has come in; until then it waits at the start.
             Present(1);
-            Renderer.PaintAhead(this);
+            var done = Renderer.PaintAhead(this, (long)(Screen.Size.X * Screen.Size.Y));
             Present(0);
+            if (done) break;
+            yield return Wait.NextFrame;
         }
 
         // A frame that paints the artwork draws nothing of it.

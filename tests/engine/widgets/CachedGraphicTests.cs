@@ -169,6 +169,41 @@ public class CachedGraphicTests
     });
 
     /// <summary>
+    /// A popup prepared ahead with more artwork than a window's worth of pixels paints it over several frames, none
+    /// painting more than that, even once it is shown, which waits for the painting; each copy is painted once.
+    /// </summary>
+    [Fact]
+    public void APreparedPopupPaintsAWindowsWorthOfArtworkAFrame() => TestEngine.Test(engine =>
+    {
+        engine.Resize(1600, 900);
+        var prepared = new Popup("Prepared");
+        CountedRings[] rings =
+        [
+            .. Enumerable.Range(0, 8).Select(i => prepared.Add(
+                new CountedRings { Size = new(600, 400), Position = new(100 * i - 350, 0) })),
+        ];
+        prepared.Prepare();
+
+        List<int> paintedInFrames = [];
+        for (var frame = 0; frame < 6; frame++)
+        {
+            if (frame == 1) prepared.Show();
+            var before = rings.Sum(ring => ring.Paintings);
+            engine.Step();
+            paintedInFrames.Add(rings.Sum(ring => ring.Paintings) - before);
+            if (frame == 1) Assert.Equal(0, prepared.Alpha);
+        }
+
+        // Six copies of 600 × 400 pixels make 1600 × 900.
+        Assert.Equal([6, 2, 0, 0, 0, 0], paintedInFrames);
+        engine.Wait(1);
+        Assert.Equal(ViewState.Shown, prepared.State);
+        using var screen = new MemoryScreen(1600, 900);
+        screen.Draw(whole: true);
+        Assert.All(rings, ring => Assert.Equal(1, ring.Paintings));
+    });
+
+    /// <summary>
     /// A popup shown as soon as it is prepared waits out of sight while its artwork is painted, so that no frame both
     /// paints the artwork and draws it, and then comes in as usual.
     /// </summary>
