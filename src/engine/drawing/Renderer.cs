@@ -111,6 +111,9 @@ public static class Renderer
     /// </summary>
     public static void PaintBelow(SceneObject node) => paintBelow = node;
 
+    /// <summary>Whether the next frame that is drawn paints what lies below an object.</summary>
+    internal static bool PaintsBelow => paintBelow is not null;
+
     /// <summary>
     /// The layer of the items at the bottom of the list that have not changed since the last frame, once they have
     /// stayed so for two frames, or at once where the screen still shows just them and so can be copied.

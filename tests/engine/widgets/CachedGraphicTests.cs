@@ -170,37 +170,67 @@ public class CachedGraphicTests
 
     /// <summary>
     /// A popup prepared ahead with more artwork than a window's worth of pixels paints it over several frames, none
-    /// painting more than that, even once it is shown, which waits for the painting; each copy is painted once.
+    /// painting more than that, even once it is shown, which waits for the painting; shown as it is prepared, it paints
+    /// all at once, as it would in one piece on several workers. Each copy is painted once.
+    /// </summary>
+    [Theory]
+    [InlineData(false, new[] { 6, 2, 0, 0, 0, 0 })]
+    [InlineData(true, new[] { 8, 0, 0, 0, 0, 0 })]
+    public void APreparedPopupPaintsAWindowsWorthOfArtworkAFrame(bool shownAtOnce, int[] paintings) =>
+        TestEngine.Test(engine =>
+        {
+            engine.Resize(1600, 900);
+            var prepared = new Popup("Prepared");
+            var rings = ManyRings(prepared);
+            prepared.Prepare();
+            if (shownAtOnce) prepared.Show();
+
+            List<int> paintedInFrames = [];
+            for (var frame = 0; frame < 6; frame++)
+            {
+                if (frame == 1) prepared.Show();
+                var before = rings.Sum(ring => ring.Paintings);
+                engine.Step();
+                paintedInFrames.Add(rings.Sum(ring => ring.Paintings) - before);
+                if (frame == 1 && !shownAtOnce) Assert.Equal(0, prepared.Alpha);
+            }
+
+            Assert.Equal(paintings, paintedInFrames);
+            engine.Wait(1);
+            Assert.Equal(ViewState.Shown, prepared.State);
+            using var screen = new MemoryScreen(1600, 900);
+            screen.Draw(whole: true);
+            Assert.All(rings, ring => Assert.Equal(1, ring.Paintings));
+        });
+
+    /// <summary>
+    /// A popup that paints its artwork ahead as another begins to hide leaves the frame that paints what lies below
+    /// the other to that alone, and paints on in the next.
     /// </summary>
     [Fact]
-    public void APreparedPopupPaintsAWindowsWorthOfArtworkAFrame() => TestEngine.Test(engine =>
+    public void APopupPaintingAheadPaintsNothingInTheFrameThatPaintsBelowAnother() => TestEngine.Test(engine =>
     {
         engine.Resize(1600, 900);
-        var prepared = new Popup("Prepared");
-        CountedRings[] rings =
-        [
-            .. Enumerable.Range(0, 8).Select(i => prepared.Add(
-                new CountedRings { Size = new(600, 400), Position = new(100 * i - 350, 0) })),
-        ];
-        prepared.Prepare();
+        Scenes.Add(new Canvas()).Add(new Box { Anchor = Anchor.Fill, Color = SKColors.Teal });
+        var going = new Popup("Going") { Children = [new Box { Size = new(300), Color = SKColors.Orange }] };
+        going.Show(instantly: true);
+        var coming = new Popup("Coming");
+        var rings = ManyRings(coming);
+        coming.Prepare();
 
-        List<int> paintedInFrames = [];
-        for (var frame = 0; frame < 6; frame++)
-        {
-            if (frame == 1) prepared.Show();
-            var before = rings.Sum(ring => ring.Paintings);
-            engine.Step();
-            paintedInFrames.Add(rings.Sum(ring => ring.Paintings) - before);
-            if (frame == 1) Assert.Equal(0, prepared.Alpha);
-        }
-
-        // Six copies of 600 × 400 pixels make 1600 × 900.
-        Assert.Equal([6, 2, 0, 0, 0, 0], paintedInFrames);
-        engine.Wait(1);
-        Assert.Equal(ViewState.Shown, prepared.State);
         using var screen = new MemoryScreen(1600, 900);
         screen.Draw(whole: true);
-        Assert.All(rings, ring => Assert.Equal(1, ring.Paintings));
+        List<int> paintedInFrames = [];
+        for (var frame = 0; frame < 4; frame++)
+        {
+            if (frame == 1) going.Hide();
+            var before = rings.Sum(ring => ring.Paintings);
+            engine.Step();
+            screen.Draw(whole: false);
+            paintedInFrames.Add(rings.Sum(ring => ring.Paintings) - before);
+        }
+
+        Assert.Equal([6, 0, 2, 0], paintedInFrames);
     });
 
     /// <summary>
@@ -237,6 +267,13 @@ public class CachedGraphicTests
         Assert.Equal(ViewState.Shown, popup.State);
         Assert.All(rings, ring => Assert.Equal(1, ring.Paintings));
     });
+
+    /// <summary>Rings of 600 × 400 pixels: six make a window's worth of 1600 × 900, and these are eight.</summary>
+    private static CountedRings[] ManyRings(Popup popup) =>
+    [
+        .. Enumerable.Range(0, 8).Select(i => popup.Add(
+            new CountedRings { Size = new(600, 400), Position = new(100 * i - 350, 0) })),
+    ];
 
     /// <summary>Light, and see-through stripes and studs across every band of a large copy.</summary>
     private static void PaintWall(SKCanvas canvas, SKRect rect)
