@@ -71,8 +71,10 @@ public class Popup(string? name = null) : View(name)
 
     private IEnumerator<Wait> PaintAheadWhileUnseen()
     {
-        // The popup starts, and builds what it shows, early in the next frame; its routines run after that.
+        // The popup starts, and builds what it shows, early in the next frame. One that is not to be seen yet is painted
+        // in the frame after that, so that no frame does both.
         yield return Wait.NextFrame;
+        if (unseen) yield return Wait.NextFrame;
         if (unseen || waitsForPainting)
         {
             // As it is drawn once it has come in; until then it waits at the start.

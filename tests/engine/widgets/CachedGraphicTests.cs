@@ -174,6 +174,29 @@ public class CachedGraphicTests
         Assert.All(rings, ring => Assert.Equal(1, ring.Paintings));
     });
 
+    /// <summary>
+    /// A popup prepared ahead builds what it shows as it starts, and paints that in the next frame, so that no frame
+    /// does both.
+    /// </summary>
+    [Fact]
+    public void APopupPreparedAheadPaintsItsArtworkAFrameAfterTheOneThatBuildsIt() => TestEngine.Test(engine =>
+    {
+        engine.Resize(1600, 900);
+        var popup = new BuiltAsItStarts();
+        popup.Prepare();
+
+        var (builtIn, paintedIn) = (-1, -1);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            engine.Step();
+            if (builtIn < 0 && popup.Rings is not null) builtIn = frame;
+            if (paintedIn < 0 && popup.Rings?.Sum(ring => ring.Paintings) > 0) paintedIn = frame;
+        }
+
+        Assert.Equal((0, 1), (builtIn, paintedIn));
+        Assert.All(popup.Rings!, ring => Assert.Equal(1, ring.Paintings));
+    });
+
     /// <summary>Light, and see-through stripes and studs across every band of a large copy.</summary>
     private static void PaintWall(SKCanvas canvas, SKRect rect)
     {
@@ -218,6 +241,17 @@ public class CachedGraphicTests
     private sealed class CachedRings : CachedGraphic
     {
         protected override void Paint(SKCanvas canvas) => PaintRings(canvas, Rect);
+    }
+
+    private sealed class BuiltAsItStarts() : Popup("Built")
+    {
+        public CountedRings[]? Rings { get; private set; }
+
+        protected override void Start() => Rings =
+        [
+            .. Enumerable.Range(0, 6).Select(i => Add(
+                new CountedRings { Size = new(200), Position = new(250 * i - 625, 0) })),
+        ];
     }
 
     private sealed class CountedRings : CachedGraphic
