@@ -11,9 +11,9 @@ public class Popup(string? name = null) : View(name)
     private Routine? paintingBelow;
 
     /// <summary>
-    /// Puts the popup on its layer unseen, where it starts and paints its artwork in the next frames, a window's worth of
-    /// pixels a frame, so that the frame that first draws it has neither to do, and none paints more than one frame can
-    /// afford beside its own drawing. Shown before that, it is open but waits at the start of its transition until the
+    /// Puts the popup on its layer unseen, where it starts in the next frame and paints its artwork in the frames after
+    /// that, a window's worth of pixels a frame, so that the frame that first draws it has neither to do, and none builds
+    /// and paints at once or paints more than one frame can afford beside its own drawing. Shown before that, it is open but waits at the start of its transition until the
     /// frame after the painting; shown before the painting has begun, it paints all at once, on several workers side by
     /// side, as it is awaited. Whoever prepares a popup destroys it if it is not shown after all.
     /// </summary>
@@ -76,8 +76,10 @@ public class Popup(string? name = null) : View(name)
 
     private IEnumerator<Wait> PaintAheadWhileUnseen()
     {
-        // The popup starts, and builds what it shows, early in the next frame; its routines run after that.
+        // The popup starts, and builds what it shows, early in the next frame. One that is not to be seen yet is painted
+        // in the frame after that, so that no frame does both.
         yield return Wait.NextFrame;
+        if (unseen) yield return Wait.NextFrame;
         paintingBegun = true;
 
         var gaveWay = false;

@@ -174,7 +174,7 @@ public class CachedGraphicTests
     /// all at once, as it would in one piece on several workers. Each copy is painted once.
     /// </summary>
     [Theory]
-    [InlineData(false, new[] { 6, 2, 0, 0, 0, 0 })]
+    [InlineData(false, new[] { 0, 6, 2, 0, 0, 0 })]
     [InlineData(true, new[] { 8, 0, 0, 0, 0, 0 })]
     public void APreparedPopupPaintsAWindowsWorthOfArtworkAFrame(bool shownAtOnce, int[] paintings) =>
         TestEngine.Test(engine =>
@@ -188,11 +188,11 @@ public class CachedGraphicTests
             List<int> paintedInFrames = [];
             for (var frame = 0; frame < 6; frame++)
             {
-                if (frame == 1) prepared.Show();
+                if (frame == 2) prepared.Show();
                 var before = rings.Sum(ring => ring.Paintings);
                 engine.Step();
                 paintedInFrames.Add(rings.Sum(ring => ring.Paintings) - before);
-                if (frame == 1 && !shownAtOnce) Assert.Equal(0, prepared.Alpha);
+                if (frame == 2 && !shownAtOnce) Assert.Equal(0, prepared.Alpha);
             }
 
             Assert.Equal(paintings, paintedInFrames);
@@ -223,14 +223,14 @@ public class CachedGraphicTests
         List<int> paintedInFrames = [];
         for (var frame = 0; frame < 4; frame++)
         {
-            if (frame == 1) going.Hide();
+            if (frame == 2) going.Hide();
             var before = rings.Sum(ring => ring.Paintings);
             engine.Step();
             screen.Draw(whole: false);
             paintedInFrames.Add(rings.Sum(ring => ring.Paintings) - before);
         }
 
-        Assert.Equal([6, 0, 2, 0], paintedInFrames);
+        Assert.Equal([0, 6, 0, 2], paintedInFrames);
     });
 
     /// <summary>
@@ -266,6 +266,29 @@ public class CachedGraphicTests
         Assert.Equal(1, framesThatPainted);
         Assert.Equal(ViewState.Shown, popup.State);
         Assert.All(rings, ring => Assert.Equal(1, ring.Paintings));
+    });
+
+    /// <summary>
+    /// A popup prepared ahead builds what it shows as it starts, and paints that in the next frame, so that no frame
+    /// does both.
+    /// </summary>
+    [Fact]
+    public void APopupPreparedAheadPaintsItsArtworkAFrameAfterTheOneThatBuildsIt() => TestEngine.Test(engine =>
+    {
+        engine.Resize(1600, 900);
+        var popup = new BuiltAsItStarts();
+        popup.Prepare();
+
+        var (builtIn, paintedIn) = (-1, -1);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            engine.Step();
+            if (builtIn < 0 && popup.Rings is not null) builtIn = frame;
+            if (paintedIn < 0 && popup.Rings?.Sum(ring => ring.Paintings) > 0) paintedIn = frame;
+        }
+
+        Assert.Equal((0, 1), (builtIn, paintedIn));
+        Assert.All(popup.Rings!, ring => Assert.Equal(1, ring.Paintings));
     });
 
     /// <summary>Rings of 600 × 400 pixels: six make a window's worth of 1600 × 900, and these are eight.</summary>
@@ -319,6 +342,17 @@ public class CachedGraphicTests
     private sealed class CachedRings : CachedGraphic
     {
         protected override void Paint(SKCanvas canvas) => PaintRings(canvas, Rect);
+    }
+
+    private sealed class BuiltAsItStarts() : Popup("Built")
+    {
+        public CountedRings[]? Rings { get; private set; }
+
+        protected override void Start() => Rings =
+        [
+            .. Enumerable.Range(0, 6).Select(i => Add(
+                new CountedRings { Size = new(200), Position = new(250 * i - 625, 0) })),
+        ];
     }
 
     private sealed class CountedRings : CachedGraphic
