@@ -76,10 +76,10 @@ public class Popup(string? name = null) : View(name)
 
     private IEnumerator<Wait> PaintAheadWhileUnseen()
     {
-        // The popup starts, and builds what it shows, early in the next frame. One that is not to be seen yet is painted
-        // in the frame after that, so that no frame does both.
+        // The popup starts, and builds what it shows, early in the next frame, and paints it in the frame after that, so
+        // that no frame does both, whether or not it has been shown meanwhile.
         yield return Wait.NextFrame;
-        if (unseen) yield return Wait.NextFrame;
+        yield return Wait.NextFrame;
         paintingBegun = true;
 
         var gaveWay = false;

@@ -175,7 +175,7 @@ public class CachedGraphicTests
     /// </summary>
     [Theory]
     [InlineData(false, new[] { 0, 6, 2, 0, 0, 0 })]
-    [InlineData(true, new[] { 8, 0, 0, 0, 0, 0 })]
+    [InlineData(true, new[] { 0, 8, 0, 0, 0, 0 })]
     public void APreparedPopupPaintsAWindowsWorthOfArtworkAFrame(bool shownAtOnce, int[] paintings) =>
         TestEngine.Test(engine =>
         {
@@ -270,14 +270,18 @@ public class CachedGraphicTests
 
     /// <summary>
     /// A popup prepared ahead builds what it shows as it starts, and paints that in the next frame, so that no frame
-    /// does both.
+    /// does both; also when it is shown before it has started, as a player who is quick to go on has it.
     /// </summary>
-    [Fact]
-    public void APopupPreparedAheadPaintsItsArtworkAFrameAfterTheOneThatBuildsIt() => TestEngine.Test(engine =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APopupPreparedAheadPaintsItsArtworkAFrameAfterTheOneThatBuildsIt(bool shownAtOnce) =>
+        TestEngine.Test(engine =>
     {
         engine.Resize(1600, 900);
         var popup = new BuiltAsItStarts();
         popup.Prepare();
+        if (shownAtOnce) popup.Show();
 
         var (builtIn, paintedIn) = (-1, -1);
         for (var frame = 0; frame < 5; frame++)
