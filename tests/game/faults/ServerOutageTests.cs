@@ -31,22 +31,14 @@ public sealed class ServerOutageTests
     }
 
     [Fact]
-    public void WhatCantLoadCanBeLeftForTheCalendarOrTheMenuAndLoadsOnceTheHostIsBack()
+    public void WhatCantLoadCanBeLeftForTheMenuOrTheCalendarAndLoadsOnceTheHostIsBack()
     {
         using var server = new TestServer();
         server.Stop();
         using var game = TestGame.StartAsRegular([], server.Address);
 
-        game.Press("DailyButton");
-        LeaveTheWait(game);
-        Assert.True(game.IsClickable("PlayButton"));
-        server.Resume();
-        game.Press("PlayButton");
-        game.WaitForStage(1);
-
-        game.LeavePlay();
-        game.Press("CloseButton");
-        server.Stop();
+        // The level first: the game keeps fetching the level that it awaits, also from the calendar, so it would
+        // have it once the host had been up for a while.
         game.Press("StartButton");
         LeaveTheWait(game);
         Assert.True(game.IsClickable("StartButton"));
@@ -54,6 +46,15 @@ public sealed class ServerOutageTests
         server.Resume();
         game.Press("StartButton");
         game.WaitForLevel(Level);
+
+        game.LeavePlay();
+        server.Stop();
+        game.Press("DailyButton");
+        LeaveTheWait(game);
+        Assert.True(game.IsClickable("PlayButton"));
+        server.Resume();
+        game.Press("PlayButton");
+        game.WaitForStage(1);
     }
 
     /// <summary>Presses the notice's button, which leads back to where the player came from.</summary>

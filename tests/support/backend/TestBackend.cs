@@ -24,6 +24,7 @@ public class TestBackend<TContext> : IDisposable
     public TestBackend()
     {
         Peer.On(RoundTrip, request => request.Reply());
+        Peer.Witness = () => $"Log:\n{string.Join('\n', Platform.Log.Lines.TakeLast(40))}";
         Context = Platform.Run(() => CorvelContext.GetInitialized<TContext>(Platform.ContextId));
         Communicator = Context.Communicator;
         Configure([]);

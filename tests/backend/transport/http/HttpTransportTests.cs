@@ -123,11 +123,14 @@ public sealed class HttpTransportTests : TransportTest
     [Fact]
     public async Task AnUnreadableReplyAfterAGoodOneIsAnsweredAndTheConnectionStays()
     {
+        // Each reply is taken before the next request goes, as requests in flight may be answered in any order.
         var transport = Open();
         transport.SendMessage(Request(1));
         (await server.Accept()).Answer(200, """{"t": "attr.set", "id": 1}""");
+        ExpectEvents("opened", "1");
         transport.SendMessage(Request(2));
         (await server.Accept()).Answer(200, "<html>Down for maintenance</html>");
+        ExpectEvents("opened", "1", "2");
         transport.SendMessage(Request(3));
         (await server.Accept()).Answer(200, """{"t": "attr.set", "id": 3}""");
 

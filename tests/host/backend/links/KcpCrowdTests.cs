@@ -10,8 +10,9 @@ public sealed class KcpCrowdTests : IAsyncDisposable
 {
     private const string ClientKey = "second-look";
 
-    // The clock stands still, so that no silent peer is let go for its silence.
-    private readonly TestHost host = new(clock: new FakeTimeProvider());
+    // The host's clock must move for it to send again what was lost on the way, as loopback drops datagrams too
+    // when their receiver lags behind.
+    private readonly TestHost host = new();
 
     [Fact]
     public async Task RequestsBeyondWhatAPeerMayQueueAreRefusedAndAllTheOthersAnswered()
@@ -44,15 +45,17 @@ public sealed class KcpCrowdTests : IAsyncDisposable
     [Fact]
     public async Task PeersThatNeverAskedAnythingGiveWayToANewPlayer()
     {
-        using var player = await Connect();
+        // The clock stands still, so that no silent peer is let go for its silence, however long this takes.
+        await using var still = new TestHost(clock: new FakeTimeProvider());
+        using var player = await Connect(still);
         await Ping(player);
-        var silent = Enumerable.Range(1, KcpListener.MostPeers - 1).Select(_ => new BareKcpClient(host)).ToList();
+        var silent = Enumerable.Range(1, KcpListener.MostPeers - 1).Select(_ => new BareKcpClient(still)).ToList();
         try
         {
             silent.ForEach(peer => peer.Send(KcpHeader.Handshake));
             await Task.WhenAll(silent.Select(async peer => Assert.Equal(KcpHeader.Handshake, await peer.Next())));
 
-            using var newcomer = await Connect();
+            using var newcomer = await Connect(still);
 
             await Eventually.Holds(() =>
                 silent.Any(peer => peer.Pump().Any(message => message.Header == KcpHeader.Disconnect)));
@@ -62,6 +65,8 @@ public sealed class KcpCrowdTests : IAsyncDisposable
         {
             silent.ForEach(peer => peer.Dispose());
         }
+
+        Assert.Empty(still.Log);
     }
 
     [Theory]
@@ -110,7 +115,9 @@ public sealed class KcpCrowdTests : IAsyncDisposable
         Assert.Empty(host.Log);
     }
 
-    private async Task<BareKcpClient> Connect()
+    private Task<BareKcpClient> Connect() => Connect(host);
+
+    private static async Task<BareKcpClient> Connect(TestHost host)
     {
         var client = new BareKcpClient(host);
         Assert.Equal(KcpHeader.Handshake, await client.Exchange(KcpHeader.Handshake));

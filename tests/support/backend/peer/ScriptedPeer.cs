@@ -30,6 +30,9 @@ public sealed class ScriptedPeer : IDisposable
 
     public PeerMood Mood { get; set; }
 
+    /// <summary>What a request that never came is reported with, such as the client's log.</summary>
+    public Func<string> Witness { get; set; } = () => "";
+
     public Func<PeerHttpRequest, PeerHttpResponse> ServeHttp { get; set; } = _ => new(HttpStatusCode.NotFound);
 
     /// <summary>How many connections were begun, whatever became of them.</summary>
@@ -48,7 +51,8 @@ public sealed class ScriptedPeer : IDisposable
     /// <summary>Waits for the oldest request of that type which has not been taken yet.</summary>
     public PeerRequest Next(string type) => Unread(type).TryTake(out var request, Patience)
         ? request
-        : throw new TimeoutException($"No {type} came. Received: {string.Join(", ", requests.Select(r => r.Type))}");
+        : throw new TimeoutException(
+            $"No {type} came. Received: {string.Join(", ", requests.Select(r => r.Type))}\n{Witness()}");
 
     public void Push(string type, CorvelObject? data = null, string errorCode = CorvelErrorCodes.OK)
     {
