@@ -3,9 +3,19 @@ using SkiaSharp;
 
 namespace Quenza.Engine;
 
-/// <summary>One graphic as it stands in one frame. Two equal items draw the same pixels.</summary>
+/// <summary>
+/// One graphic as it stands in one frame. Two equal items draw the same pixels, and one that has come to the front
+/// equals none that it was.
+/// </summary>
 internal readonly record struct DisplayItem(
-    Graphic Graphic, int Revision, SKMatrix Matrix, Vector2 Extent, float Opacity, SKRect Clip, SKRectI Bounds);
+    Graphic Graphic,
+    int Revision,
+    int Restacks,
+    SKMatrix Matrix,
+    Vector2 Extent,
+    float Opacity,
+    SKRect Clip,
+    SKRectI Bounds);
 
 /// <summary>The scene flattened into what must be drawn, back to front.</summary>
 internal sealed class DisplayList
@@ -139,7 +149,7 @@ internal sealed class DisplayList
         var touched = SKRect.Intersect(SKRect.Inflate(matrix.MapRect(drawn), 1, 1), clip);
         if (touched is not { Width: > 0, Height: > 0 }) return;
         var bounds = SKRectI.Ceiling(touched, outwards: true);
-        Items.Add(new(graphic, graphic.Revision, matrix, graphic.Extent, opacity, clip, bounds));
+        Items.Add(new(graphic, graphic.Revision, graphic.Restacks, matrix, graphic.Extent, opacity, clip, bounds));
     }
 
     private static SKRect ClipTo(SceneObject node, Matrix3x2 matrix, SKRect clip) =>

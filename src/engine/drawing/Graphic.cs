@@ -21,9 +21,18 @@ public abstract class Graphic(string? name = null) : SceneObject(name)
 
     internal int Revision { get; private set; }
 
+    /// <summary>Counts the moves to the front, which change what the screen shows but nothing of the look.</summary>
+    internal int Restacks { get; private set; }
+
     public void Invalidate()
     {
         Revision++;
+        Scenes.MarkChanged();
+    }
+
+    internal void Restack()
+    {
+        Restacks++;
         Scenes.MarkChanged();
     }
 

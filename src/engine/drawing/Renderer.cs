@@ -96,16 +96,23 @@ public static class Renderer
 
     /// <summary>
     /// Paints the costly artwork of an object that is not shown, as it would be drawn if it were, so that the frame
-    /// that shows it has less to paint.
+    /// that shows it has less to paint: about <paramref name="mostPixels"/> of it, or at least one copy. Returns
+    /// whether all of it is painted.
     /// </summary>
-    public static void PaintAhead(SceneObject unseen) =>
-        CachedGraphic.PaintAhead(DisplayList.OfUnseen(unseen).Items.Select(item => item.Graphic));
+    public static bool PaintAhead(SceneObject unseen, long mostPixels)
+    {
+        var graphics = DisplayList.OfUnseen(unseen).Items.Select(item => item.Graphic);
+        return CachedGraphic.PaintAhead(graphics, mostPixels);
+    }
 
     /// <summary>
     /// Has the next frame that is drawn paint a layer of all that lies below an object, as it stands then, so that the
     /// frames in which the object fades or moves away copy that instead of drawing it all again.
     /// </summary>
     public static void PaintBelow(SceneObject node) => paintBelow = node;
+
+    /// <summary>Whether the next frame that is drawn paints what lies below an object.</summary>
+    internal static bool PaintsBelow => paintBelow is not null;
 
     /// <summary>
     /// The layer of the items at the bottom of the list that have not changed since the last frame, once they have

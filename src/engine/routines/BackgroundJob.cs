@@ -7,6 +7,13 @@ public abstract class BackgroundJob : Wait
     public static int UnderWay { get; private protected set; }
 
     public static BackgroundJob<T> Start<T>(Func<T> work) => new(work);
+
+    /// <summary>Work that has no result. What it throws is logged.</summary>
+    public static BackgroundJob Start(Action work) => new BackgroundJob<bool>(() =>
+    {
+        Log.Guard(work);
+        return true;
+    });
 }
 
 /// <inheritdoc/>

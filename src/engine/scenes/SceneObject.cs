@@ -75,7 +75,7 @@ public partial class SceneObject(string? name = null) : SceneElement
     public void BringToFront()
     {
         Parent?.Add(this);
-        foreach (var graphic in FindAll<Graphic>()) graphic.Invalidate();
+        foreach (var graphic in FindAll<Graphic>()) graphic.Restack();
     }
 
     /// <summary>This object itself if it is a <typeparamref name="T"/>, else its first component that is one.</summary>

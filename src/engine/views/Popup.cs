@@ -6,12 +6,16 @@ public class Popup(string? name = null) : View(name)
     private bool unseen;
     private bool painted = true;
     private bool waitsForPainting;
+    private bool paintingBegun;
+    private bool paintsAtOnce;
     private Routine? paintingBelow;
 
     /// <summary>
-    /// Puts the popup on its layer unseen, where it starts and paints its artwork in the next frame, so that the frame
-    /// that first draws it has neither to do. Shown before that, it is open but waits at the start of its transition
-    /// until the frame after the painting. Whoever prepares a popup destroys it if it is not shown after all.
+    /// Puts the popup on its layer unseen, where it starts in the next frame and paints its artwork in the frames after
+    /// that, a window's worth of pixels a frame, so that the frame that first draws it has neither to do, and none builds
+    /// and paints at once or paints more than one frame can afford beside its own drawing. Shown before that, it is open but waits at the start of its transition until the
+    /// frame after the painting; shown before the painting has begun, it paints all at once, on several workers side by
+    /// side, as it is awaited. Whoever prepares a popup destroys it if it is not shown after all.
     /// </summary>
     public void Prepare()
     {
@@ -28,6 +32,7 @@ public class Popup(string? name = null) : View(name)
         {
             // Other popups may have come up since it was prepared.
             (unseen, Visible, waitsForPainting) = (false, true, !painted && !instantly);
+            paintsAtOnce = !paintingBegun;
             Parent?.Add(this);
         }
         else if (Parent is null && !IsDestroyed)
@@ -71,14 +76,31 @@ public class Popup(string? name = null) : View(name)
 
     private IEnumerator<Wait> PaintAheadWhileUnseen()
     {
-        // The popup starts, and builds what it shows, early in the next frame; its routines run after that.
+        // The popup starts, and builds what it shows, early in the next frame. One that is not to be seen yet is painted
+        // in the frame after that, so that no frame does both.
         yield return Wait.NextFrame;
-        if (unseen || waitsForPainting)
+        if (unseen) yield return Wait.NextFrame;
+        paintingBegun = true;
+
+        var gaveWay = false;
+        while (unseen || waitsForPainting)
         {
+            // The frame that paints what lies below a popup that begins to hide has enough to do with that; a windowless
+            // game never paints it, so the painting gives way once.
+            if (Renderer.PaintsBelow && !gaveWay)
+            {
+                gaveWay = true;
+                yield return Wait.NextFrame;
+                continue;
+            }
+
             // As it is drawn once it has come in; until then it waits at the start.
             Present(1);
-            Renderer.PaintAhead(this);
+            var done = Renderer.PaintAhead(this, paintsAtOnce ? long.MaxValue : (long)(Screen.Size.X * Screen.Size.Y));
             Present(0);
+            if (done) break;
+            gaveWay = false;
+            yield return Wait.NextFrame;
         }
 
         // A frame that paints the artwork draws nothing of it.

@@ -38,21 +38,44 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
     /// </summary>
     internal static void PaintAhead(IEnumerable<Graphic> graphics)
     {
-        var stale = graphics.OfType<CachedGraphic>()
+        var stale = Stale(graphics);
+        if (stale.Length >= 2) PaintSideBySide(stale);
+    }
+
+    /// <summary>
+    /// Paints, side by side, the copies that these graphics lack, in their order, up to about
+    /// <paramref name="mostPixels"/> in all, and at least one; returns whether none is left to paint.
+    /// </summary>
+    internal static bool PaintAhead(IEnumerable<Graphic> graphics, long mostPixels)
+    {
+        var stale = Stale(graphics);
+        var (count, pixels) = (0, 0L);
+        while (count < stale.Length && (count == 0 || pixels + stale[count].Pixels <= mostPixels))
+            pixels += stale[count++].Pixels;
+
+        PaintSideBySide(stale[..count]);
+        return count == stale.Length;
+    }
+
+    private static StaleCopy[] Stale(IEnumerable<Graphic> graphics) =>
+    [
+        .. graphics.OfType<CachedGraphic>()
             .Distinct()
             .Select(graphic => (Graphic: graphic, Wanted: graphic.Wanted()))
             .Where(pair => pair.Wanted is { } wanted && (pair.Graphic.copy is null || pair.Graphic.painted != wanted))
-            .ToArray();
-        if (stale.Length < 2) return;
+            .Select(pair => new StaleCopy(pair.Graphic, pair.Wanted!.Value, pair.Graphic.SheetSize(pair.Wanted!.Value))),
+    ];
 
-        var sheets = stale.Select(pair => pair.Graphic.Sheet(pair.Wanted!.Value)).ToArray();
+    private static void PaintSideBySide(StaleCopy[] stale)
+    {
+        var sheets = stale.Select(item => item.Graphic.Sheet(item.Wanted)).ToArray();
         var copies = new Texture?[stale.Length];
         Parallel.For(0, stale.Length, Texture.Painters, i =>
         {
             // One that fails is painted again where it is drawn, which reports the failure in the usual way.
             try
             {
-                copies[i] = stale[i].Graphic.PaintCopy(sheets[i], stale[i].Wanted!.Value);
+                copies[i] = stale[i].Graphic.PaintCopy(sheets[i], stale[i].Wanted);
             }
             catch (Exception)
             {
@@ -62,7 +85,7 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
 
         for (var i = 0; i < stale.Length; i++)
         {
-            if (copies[i] is { } painted) stale[i].Graphic.Keep(painted, stale[i].Wanted!.Value);
+            if (copies[i] is { } painted) stale[i].Graphic.Keep(painted, stale[i].Wanted);
         }
     }
 
@@ -181,4 +204,9 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
 
     /// <summary>What a copy is painted for: the artwork's revision, its size, pixels per unit and turn.</summary>
     private readonly record struct Look(int Revision, Vector2 Extent, float Density, float Turn);
+
+    private readonly record struct StaleCopy(CachedGraphic Graphic, Look Wanted, SKSizeI Sheet)
+    {
+        public long Pixels => (long)Sheet.Width * Sheet.Height;
+    }
 }

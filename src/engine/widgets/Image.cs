@@ -5,9 +5,17 @@ namespace Quenza.Engine;
 /// <summary>A texture stretched over the rectangle. Without a live texture it draws nothing.</summary>
 public class Image(string? name = null) : Graphic(name)
 {
+    private ScreenCopy? copy;
+
     public Texture? Texture { get; set => ChangeLook(ref field, value); }
 
     public float CornerRadius { get; init; }
+
+    /// <summary>
+    /// Whether the texture, sampled once where the image lies still, is copied from then on: for a large picture at a
+    /// scale that fades, or that something moving over it has drawn again and again.
+    /// </summary>
+    public bool CopiedWhileStill { get; init; }
 
     protected internal override SKRect DrawBounds => Texture is { IsDestroyed: false } ? Rect : SKRect.Empty;
 
@@ -15,15 +23,43 @@ public class Image(string? name = null) : Graphic(name)
 
     protected override void Draw(SKCanvas canvas)
     {
-        if (Texture is not { IsDestroyed: false } texture) return;
+        if (Texture is not { IsDestroyed: false } texture)
+        {
+            copy?.Dispose();
+            return;
+        }
+
+        var fade = Fill(SKColors.White);
+        fade.IsAntialias = false;
+        if (CopiedWhileStill)
+        {
+            copy ??= new ScreenCopy();
+            using var unfaded = new SKPaint { Color = SKColors.White };
+            if (copy.TryDraw(canvas, (texture, Revision), Rect, fade, sheet => Sample(sheet, texture, unfaded))) return;
+        }
+
+        Sample(canvas, texture, fade);
+    }
+
+    protected override void OnDisable()
+    {
+        copy?.Dispose();
+        copy = null;
+    }
+
+    /// <summary>Samples the texture over the rectangle, as clipped, with the paint given.</summary>
+    protected virtual void DrawTexture(SKCanvas canvas, Texture texture, SKPaint paint) =>
+        texture.Draw(canvas, Rect, paint);
+
+    private void Sample(SKCanvas canvas, Texture texture, SKPaint paint)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
         if (CornerRadius > 0)
         {
             using var outline = new SKRoundRect(Rect, CornerRadius);
             canvas.ClipRoundRect(outline, antialias: true);
         }
 
-        var paint = Fill(SKColors.White);
-        paint.IsAntialias = false;
-        texture.Draw(canvas, Rect, paint);
+        DrawTexture(canvas, texture, paint);
     }
 }

@@ -140,6 +140,100 @@ public class CachedGraphicTests
     });
 
     /// <summary>
+    /// Artwork brought to the front of overlapping artwork shows on top at once, from the copy that it has: its order
+    /// changes what the screen shows, and nothing of its look.
+    /// </summary>
+    [Fact]
+    public void ACopyBroughtToTheFrontShowsOnTopWithoutBeingPaintedAgain() => TestEngine.Test(engine =>
+    {
+        engine.Resize(1600, 900);
+        var canvas = Scenes.Add(new Canvas());
+        CountedRings[] rings =
+        [
+            .. Enumerable.Range(0, 3).Select(i => canvas.Add(
+                new CountedRings { Size = new(300, 220), Position = new(120 * i - 120, 40 * i) })),
+        ];
+
+        using var kept = new MemoryScreen(1600, 900);
+        kept.Draw(whole: true);
+        var before = kept.Bitmap.Bytes;
+        rings[0].BringToFront();
+        engine.Step();
+        kept.Draw(whole: false);
+
+        using var whole = new MemoryScreen(1600, 900);
+        whole.Draw(whole: true);
+        Assert.NotEqual(before, kept.Bitmap.Bytes);
+        Assert.Equal(whole.Bitmap.Bytes, kept.Bitmap.Bytes);
+        Assert.All(rings, ring => Assert.Equal(1, ring.Paintings));
+    });
+
+    /// <summary>
+    /// A popup prepared ahead with more artwork than a window's worth of pixels paints it over several frames, none
+    /// painting more than that, even once it is shown, which waits for the painting; shown as it is prepared, it paints
+    /// all at once, as it would in one piece on several workers. Each copy is painted once.
+    /// </summary>
+    [Theory]
+    [InlineData(false, new[] { 0, 6, 2, 0, 0, 0 })]
+    [InlineData(true, new[] { 8, 0, 0, 0, 0, 0 })]
+    public void APreparedPopupPaintsAWindowsWorthOfArtworkAFrame(bool shownAtOnce, int[] paintings) =>
+        TestEngine.Test(engine =>
+        {
+            engine.Resize(1600, 900);
+            var prepared = new Popup("Prepared");
+            var rings = ManyRings(prepared);
+            prepared.Prepare();
+            if (shownAtOnce) prepared.Show();
+
+            List<int> paintedInFrames = [];
+            for (var frame = 0; frame < 6; frame++)
+            {
+                if (frame == 2) prepared.Show();
+                var before = rings.Sum(ring => ring.Paintings);
+                engine.Step();
+                paintedInFrames.Add(rings.Sum(ring => ring.Paintings) - before);
+                if (frame == 2 && !shownAtOnce) Assert.Equal(0, prepared.Alpha);
+            }
+
+            Assert.Equal(paintings, paintedInFrames);
+            engine.Wait(1);
+            Assert.Equal(ViewState.Shown, prepared.State);
+            using var screen = new MemoryScreen(1600, 900);
+            screen.Draw(whole: true);
+            Assert.All(rings, ring => Assert.Equal(1, ring.Paintings));
+        });
+
+    /// <summary>
+    /// A popup that paints its artwork ahead as another begins to hide leaves the frame that paints what lies below
+    /// the other to that alone, and paints on in the next.
+    /// </summary>
+    [Fact]
+    public void APopupPaintingAheadPaintsNothingInTheFrameThatPaintsBelowAnother() => TestEngine.Test(engine =>
+    {
+        engine.Resize(1600, 900);
+        Scenes.Add(new Canvas()).Add(new Box { Anchor = Anchor.Fill, Color = SKColors.Teal });
+        var going = new Popup("Going") { Children = [new Box { Size = new(300), Color = SKColors.Orange }] };
+        going.Show(instantly: true);
+        var coming = new Popup("Coming");
+        var rings = ManyRings(coming);
+        coming.Prepare();
+
+        using var screen = new MemoryScreen(1600, 900);
+        screen.Draw(whole: true);
+        List<int> paintedInFrames = [];
+        for (var frame = 0; frame < 4; frame++)
+        {
+            if (frame == 2) going.Hide();
+            var before = rings.Sum(ring => ring.Paintings);
+            engine.Step();
+            screen.Draw(whole: false);
+            paintedInFrames.Add(rings.Sum(ring => ring.Paintings) - before);
+        }
+
+        Assert.Equal([0, 6, 0, 2], paintedInFrames);
+    });
+
+    /// <summary>
     /// A popup shown as soon as it is prepared waits out of sight while its artwork is painted, so that no frame both
     /// paints the artwork and draws it, and then comes in as usual.
     /// </summary>
@@ -173,6 +267,36 @@ public class CachedGraphicTests
         Assert.Equal(ViewState.Shown, popup.State);
         Assert.All(rings, ring => Assert.Equal(1, ring.Paintings));
     });
+
+    /// <summary>
+    /// A popup prepared ahead builds what it shows as it starts, and paints that in the next frame, so that no frame
+    /// does both.
+    /// </summary>
+    [Fact]
+    public void APopupPreparedAheadPaintsItsArtworkAFrameAfterTheOneThatBuildsIt() => TestEngine.Test(engine =>
+    {
+        engine.Resize(1600, 900);
+        var popup = new BuiltAsItStarts();
+        popup.Prepare();
+
+        var (builtIn, paintedIn) = (-1, -1);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            engine.Step();
+            if (builtIn < 0 && popup.Rings is not null) builtIn = frame;
+            if (paintedIn < 0 && popup.Rings?.Sum(ring => ring.Paintings) > 0) paintedIn = frame;
+        }
+
+        Assert.Equal((0, 1), (builtIn, paintedIn));
+        Assert.All(popup.Rings!, ring => Assert.Equal(1, ring.Paintings));
+    });
+
+    /// <summary>Rings of 600 × 400 pixels: six make a window's worth of 1600 × 900, and these are eight.</summary>
+    private static CountedRings[] ManyRings(Popup popup) =>
+    [
+        .. Enumerable.Range(0, 8).Select(i => popup.Add(
+            new CountedRings { Size = new(600, 400), Position = new(100 * i - 350, 0) })),
+    ];
 
     /// <summary>Light, and see-through stripes and studs across every band of a large copy.</summary>
     private static void PaintWall(SKCanvas canvas, SKRect rect)
@@ -218,6 +342,17 @@ public class CachedGraphicTests
     private sealed class CachedRings : CachedGraphic
     {
         protected override void Paint(SKCanvas canvas) => PaintRings(canvas, Rect);
+    }
+
+    private sealed class BuiltAsItStarts() : Popup("Built")
+    {
+        public CountedRings[]? Rings { get; private set; }
+
+        protected override void Start() => Rings =
+        [
+            .. Enumerable.Range(0, 6).Select(i => Add(
+                new CountedRings { Size = new(200), Position = new(250 * i - 625, 0) })),
+        ];
     }
 
     private sealed class CountedRings : CachedGraphic

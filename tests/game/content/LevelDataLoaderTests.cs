@@ -46,6 +46,41 @@ public class LevelDataLoaderTests
         Assert.Equal(1, mirror.RequestsFor("7_data.json"));
     }
 
+    [Fact]
+    public void DownloadsAreCachedByAWorker()
+    {
+        using var mirror = new TestMirror();
+        using var game = TestGame.StartOn([mirror], level: 7);
+        game.Run(() =>
+        {
+            var frameThread = Environment.CurrentManagedThreadId;
+            var writers = new List<int>();
+            SafeFile.Replacing += path =>
+            {
+                if (path.Contains("5_7_", StringComparison.Ordinal))
+                    lock (writers) writers.Add(Environment.CurrentManagedThreadId);
+            };
+
+            game.WaitUntil(() => game.CachedFiles.Count(file => file.Contains("5_7_")) == 3);
+
+            lock (writers) Assert.Equal(3, writers.Count(writer => writer != frameThread));
+        });
+    }
+
+    [Fact]
+    public void AWonLevelLeavesTheCacheAndTheLevelsAheadStay()
+    {
+        using var mirror = new TestMirror();
+        using var game = TestGame.StartOn([mirror], level: 7);
+        game.Open(7);
+        game.WaitUntil(() => game.CachedFiles.Contains("json5_9_data.json"));
+
+        game.WinLevel();
+        game.WaitUntil(() => !game.CachedFiles.Any(file => file.Contains("5_7_")));
+
+        Assert.Contains("json5_8_data.json", game.CachedFiles);
+    }
+
     [Theory]
     [InlineData("img5_7_0.jpg", "")]
     [InlineData("img5_7_1.jpg", "no picture")]

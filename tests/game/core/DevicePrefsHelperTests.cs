@@ -18,6 +18,7 @@ public class DevicePrefsHelperTests
         helper.SetInt("currentLevel", 2);
         helper.SetString("id", "a");
         Preferences.SetInt("currentLevel", 3);
+        engine.WaitUntil(() => engine.IsShown(Popup));
         Assert.Single(engine.Objects, shown => shown.Name == Popup);
         Assert.Equal("noSpacePopup", Assert.Single(Fakes.Analytics.Named("Window shown"))["type"]);
 
@@ -28,10 +29,29 @@ public class DevicePrefsHelperTests
 
         SafeFile.Replacing -= Refuse;
         engine.Press("RetryButton");
-        Assert.Contains("\"currentLevel\": 3", File.ReadAllText(Path.Combine(engine.DataFolder, "prefs.json")));
+        engine.WaitUntil(() =>
+            File.ReadAllText(Path.Combine(engine.DataFolder, "prefs.json")).Contains("\"currentLevel\": 3"));
         engine.WaitUntilGone(Popup);
 
         static void Refuse(string path) => throw new IOException("No space left on device");
+    });
+
+    [Fact]
+    public void ASaveLeavesTheFrameToAWorkerAndIsOnTheDiskWithinAFewFrames() => TestEngine.Test(engine =>
+    {
+        engine.ReachMainScene();
+        var prefs = Path.Combine(engine.DataFolder, "prefs.json");
+        var frameThread = Environment.CurrentManagedThreadId;
+        var writers = new List<int>();
+        SafeFile.Replacing += path =>
+        {
+            if (path == prefs) lock (writers) writers.Add(Environment.CurrentManagedThreadId);
+        };
+
+        Scenes.Require<DevicePrefsHelper>().SetInt("currentLevel", 7);
+        engine.WaitUntil(() => File.ReadAllText(prefs).Contains("\"currentLevel\": 7"));
+
+        lock (writers) Assert.DoesNotContain(frameThread, writers);
     });
 
     [Fact]

@@ -56,8 +56,9 @@ public class DailyProgressTests
         });
 
         // Already on the disk, in case the game is killed.
+        var prefs = Path.Combine(engine.DataFolder, "prefs.json");
         if (accountReadFirst is null)
-            Assert.Contains("0;0;0;0;3;0", File.ReadAllText(Path.Combine(engine.DataFolder, "prefs.json")));
+            engine.WaitUntil(() => File.Exists(prefs) && File.ReadAllText(prefs).Contains("0;0;0;0;3;0"));
         engine.Restart(after: TimeSpan.FromDays(2));
         engine.Clock.SetLocalTimeZone(FiveHoursWest);
 

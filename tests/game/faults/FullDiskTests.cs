@@ -31,6 +31,7 @@ public sealed class FullDiskTests
             SafeFile.Replacing += _ => saved.Add(Earnings.OnDisk(game.DataFolder));
             new PlayerWithFullDisk(game).FindDifferences();
             game.WaitUntil(() => Earnings.InMemory.Levels == Level);
+            game.WaitFor("WinPopup");
 
             Assert.All(saved, earnings => Assert.Equal(earnings.Levels, earnings.TrueLevels));
             Assert.Equal(2, Earnings.OnDisk(game.DataFolder).Pieces);

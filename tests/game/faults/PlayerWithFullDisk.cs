@@ -1,8 +1,11 @@
+using Quenza.Engine;
+
 namespace SecondLook.Tests;
 
 /// <summary>
 /// Plays inside a game whose disk may fill up at any moment. Told so, the player tries again, is told again, and only
-/// then makes room. In every frame without that popup, all that is earned must be on the disk.
+/// then makes room. In every frame without that popup and without a save still on its way, all that is earned must be
+/// on the disk.
 /// </summary>
 internal sealed class PlayerWithFullDisk(TestGame game)
 {
@@ -38,6 +41,8 @@ internal sealed class PlayerWithFullDisk(TestGame game)
             return false;
         }
 
+        // Saves are written on workers, so the disk is up to date once no work is under way there.
+        if (BackgroundJob.UnderWay > 0) return false;
         Assert.Equal(Earnings.InMemory, Earnings.OnDisk(game.DataFolder));
         return goal();
     });

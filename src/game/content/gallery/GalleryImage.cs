@@ -9,7 +9,13 @@ public sealed class GalleryImage : Image
     private GalleryFiles? wanted;
 
     public GalleryImage(ImagePreloader preloader)
-        : base("GalleryImage") => (this.preloader, Anchor) = (preloader, Anchor.Fill);
+        : base("GalleryImage")
+    {
+        (this.preloader, Anchor) = (preloader, Anchor.Fill);
+
+        // Scaled into its frame, it fades with its popup, and the covers that fly off it draw it again and again.
+        CopiedWhileStill = true;
+    }
 
     public void Show(GalleryFiles files)
     {

@@ -39,7 +39,9 @@ public sealed partial class LevelLoader : Component, ILevelProgress
     /// <summary>Counts the level as done, whether it was won or skipped.</summary>
     public void CompleteLevel()
     {
-        new LevelFiles(AwaitedPicture).DeleteFromCache();
+        // On a worker, since the file system may take longer than a frame; the picture on the screen stays on the shelf,
+        // so nothing reads these files again.
+        BackgroundJob.Start(new LevelFiles(AwaitedPicture).DeleteFromCache);
         VisualLevel++;
         InternalLevel++;
         var reached = new LevelCounters(VisualLevel, InternalLevel);

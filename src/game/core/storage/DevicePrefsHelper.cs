@@ -3,6 +3,10 @@ using Quenza.Engine;
 namespace SecondLook;
 
 /// <summary>Saves preferences at once, and asks the player to make room when that or any other write fails.</summary>
+/// <remarks>
+/// A save waits for the disk itself, which can take longer than a frame, so it is written on a worker. A change made
+/// meanwhile goes to the disk in the next save, which starts as soon as that one has ended.
+/// </remarks>
 public sealed class DevicePrefsHelper : Component
 {
     public const string POLICY_APPROVED = "policy";
@@ -11,6 +15,8 @@ public sealed class DevicePrefsHelper : Component
 
     private readonly List<Action> callbacks = [];
     private Popup? noSpacePopup;
+    private Routine? saving;
+    private bool savesAgain;
 
     /// <summary>The one in the scene; it is never made on demand.</summary>
     public static DevicePrefsHelper? Instance =>
@@ -34,7 +40,8 @@ public sealed class DevicePrefsHelper : Component
     // The store still holds the newest value of every key, so the retry only saves and can't bring back an older one.
     public void Save()
     {
-        if (!Preferences.Save()) CastNoSpacePopup(Save);
+        if (saving is { IsOver: false }) savesAgain = true;
+        else saving = StartRoutine(Saving());
     }
 
     /// <summary>Brings up the popup, unless it is up already. Its button runs every retry that is waiting.</summary>
@@ -53,6 +60,24 @@ public sealed class DevicePrefsHelper : Component
         {
             if (callbacks.Count > 0) ShowPopup();
         };
+    }
+
+    private IEnumerator<Wait> Saving()
+    {
+        do
+        {
+            savesAgain = false;
+            var written = BackgroundJob.Start(Preferences.Save);
+            yield return written;
+
+            // One retry saves every change, those that came during this save too.
+            if (!written.Result)
+            {
+                CastNoSpacePopup(Save);
+                yield break;
+            }
+        }
+        while (savesAgain);
     }
 
     private void ShowPopup()

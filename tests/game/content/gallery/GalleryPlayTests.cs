@@ -187,7 +187,7 @@ public sealed class GalleryPlayTests
         game.OpenPuzzle();
         foreach (var index in new[] { 0, 31, 33 }) game.Press($"Piece{index}");
 
-        Assert.Contains("\"-2147483647;2;0;0\"", File.ReadAllText(game.GalleryFile("prefs.json")));
+        game.WaitUntil(() => File.ReadAllText(game.GalleryFile("prefs.json")).Contains("\"-2147483647;2;0;0\""));
     }
 
     [Fact]

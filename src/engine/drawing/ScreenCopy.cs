@@ -1,0 +1,75 @@
+using SkiaSharp;
+
+namespace Quenza.Engine;
+
+/// <summary>
+/// The pixels that a graphic drew, unfaded, at one place on the screen, kept while it is drawn there again: a graphic
+/// that only fades is then copied rather than sampled again. A copy equals the fresh draw of one shape, to the
+/// rounding of its colours, since both cover the same pixels, each as much.
+/// </summary>
+internal sealed class ScreenCopy : IDisposable
+{
+    private SKImage? copy;
+    private Look kept;
+    private Look? lastSeen;
+    private long lastSeenInFrame = -1;
+
+    /// <summary>
+    /// Draws the copy, painting it first with <paramref name="paint"/> if the graphic lay so in an earlier frame too,
+    /// and returns true; false if the graphic is to be drawn afresh, as when it moves or turns.
+    /// </summary>
+    /// <param name="look">Whatever the graphic's pixels depend on, besides its place and its bounds.</param>
+    /// <param name="bounds">All that <paramref name="paint"/> touches, in the canvas's coordinates.</param>
+    /// <param name="fade">The paint that fades the copy as the graphic is faded.</param>
+    public bool TryDraw(SKCanvas canvas, object look, SKRect bounds, SKPaint fade, Action<SKCanvas> paint)
+    {
+        var matrix = canvas.TotalMatrix;
+        if (matrix is not { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0 })
+        {
+            Dispose();
+            return false;
+        }
+
+        var wanted = new Look(look, bounds, matrix);
+        if (copy is null || kept != wanted)
+        {
+            var seenBefore = lastSeen == wanted && lastSeenInFrame < GameTime.FrameCount;
+            if (lastSeen != wanted) (lastSeen, lastSeenInFrame) = (wanted, GameTime.FrameCount);
+            Dispose();
+            if (!seenBefore) return false;
+            (copy, kept) = (Paint(wanted, paint), wanted);
+        }
+
+        var place = Place(wanted);
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(copy, new SKPoint(place.Left, place.Top), SKSamplingOptions.Default, fade);
+        canvas.Restore();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        copy?.Dispose();
+        copy = null;
+    }
+
+    /// <summary>The whole pixels that a look touches.</summary>
+    private static SKRectI Place(Look look) => SKRectI.Ceiling(look.Matrix.MapRect(look.Bounds), outwards: true);
+
+    private static SKImage Paint(Look look, Action<SKCanvas> paint)
+    {
+        var place = Place(look);
+        var size = new SKImageInfo(
+            Math.Max(place.Width, 1), Math.Max(place.Height, 1), SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var sheet = SKSurface.Create(size);
+
+        // The same matrix, moved by whole pixels, covers the same parts of each pixel.
+        sheet.Canvas.Translate(-place.Left, -place.Top);
+        sheet.Canvas.Concat(look.Matrix);
+        paint(sheet.Canvas);
+        return sheet.Snapshot();
+    }
+
+    private readonly record struct Look(object What, SKRect Bounds, SKMatrix Matrix);
+}
