@@ -52,7 +52,7 @@ internal sealed class PlayCommand : RootCommand
         using var services = new DesktopServices(ownHost?.WaitForAddress() ?? parsed.GetRequiredValue(server));
         preload.GetAwaiter().GetResult();
 
-        Log.Info($"[Desktop] Renderer {window.Renderer}");
+        Log.Info($"[Desktop] Renderer {window.Renderer}{(window.SharesMemoryWithDisplay ? ", in shared memory" : "")}");
         Game.Start();
         try
         {

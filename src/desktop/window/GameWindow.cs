@@ -25,6 +25,9 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public RendererKind Renderer => presenter is GlPresenter ? RendererKind.Gl : RendererKind.Cpu;
 
+    /// <summary>Whether the CPU's drawing reaches the display through memory that both share.</summary>
+    public bool SharesMemoryWithDisplay => presenter is SharedMemoryPresenter;
+
     public SKSizeI PixelSize
     {
         get
@@ -104,7 +107,7 @@ internal sealed unsafe class GameWindow : IDisposable
             throw new StartException("There is no display to open a window on.");
 
         if (SDL_GetCurrentVideoDriver() is not "x11") return;
-        X11EchoFilter.Install();
+        X11EventHook.Install();
 
         // X11 takes plain pixels. Elsewhere SDL may need a texture to show them at all.
         SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
@@ -113,7 +116,8 @@ internal sealed unsafe class GameWindow : IDisposable
     private static GameWindow OpenCpu()
     {
         var handle = Create(0);
-        return handle is null ? throw Failure("The window cannot be opened") : new(handle, new CpuPresenter(handle));
+        if (handle is null) throw Failure("The window cannot be opened");
+        return new(handle, (IPresenter?)SharedMemoryPresenter.TryCreate(handle) ?? new CpuPresenter(handle));
     }
 
     private static GameWindow? TryGl(bool acceptSoftware)

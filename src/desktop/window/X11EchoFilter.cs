@@ -1,6 +1,4 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using SDL;
 
 namespace SecondLook.Desktop;
 
@@ -16,10 +14,7 @@ internal static unsafe class X11EchoFilter
 
     private static (int Mouse, nuint Time) lastPress;
 
-    public static void Install() => SDL3.SDL_SetX11EventHook(&LetsThrough, 0);
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static SDLBool LetsThrough(nint userData, nint xEvent)
+    public static bool LetsThrough(nint xEvent)
     {
         var cookie = (Cookie*)xEvent;
         if (cookie->Header is not { Type: GenericEvent, ExtensionType: ButtonPress }) return true;

@@ -6,6 +6,9 @@ public interface ISocialSession
     bool IsLoggedIn { get; }
 
     SocialAccessToken? CurrentAccessToken { get; }
+
+    /// <summary>Raised on the main thread when <see cref="CurrentAccessToken"/> has changed.</summary>
+    event Action? LoginChanged;
 }
 
 /// <summary>Proves who the player is on the social network.</summary>

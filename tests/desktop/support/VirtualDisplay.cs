@@ -44,14 +44,26 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>The colour of a pixel of the display, as 0xRRGGBB.</summary>
-    public int ColourAt(int x, int y)
+    public int ColourAt(int x, int y) => ColoursIn(x, y, 1, 1)[0];
+
+    /// <summary>The colours of a rectangle of the display, row by row, each as 0xRRGGBB.</summary>
+    public int[] ColoursIn(int left, int top, int width, int height)
     {
         // The server keeps its screen in an XWD file: a header, a table of colours, then the rows.
         var file = File.ReadAllBytes(Path.Combine(Folder, "Xvfb_screen0"));
         int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(4 * index));
-        var (headerSize, bytesPerRow, colours) = (Field(0), Field(12), Field(19));
-        return BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(headerSize + 12 * colours + y * bytesPerRow + 4 * x))
-            & 0xFFFFFF;
+        var (headerSize, bytesPerRow, tableSize) = (Field(0), Field(12), Field(19));
+        var shown = new int[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var at = headerSize + 12 * tableSize + (top + y) * bytesPerRow + 4 * (left + x);
+                shown[y * width + x] = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(at)) & 0xFFFFFF;
+            }
+        }
+
+        return shown;
     }
 
     public void Dispose()

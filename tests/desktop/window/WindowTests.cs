@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace SecondLook.Desktop.Tests;
 
 public class WindowTests
@@ -48,6 +50,25 @@ public class WindowTests
     }
 
     [Fact]
+    public void TheCpuWindowShowsWhatTheSceneDrawsPixelForPixel()
+    {
+        // Without a window manager, whose frame would shift what the display says of the window's place.
+        using var display = new VirtualDisplay(size: "1280x1024");
+        var capture = Path.Combine(display.Folder, "drawn.png");
+        using var probe = new RealGame(display, "cpu", RealGame.Probe, ["--capture", capture]);
+        probe.WaitUntil(() => probe.ColourOf("Patch") == Red, "the red patch");
+        AssertShowsWhatIsDrawn(display, probe, capture);
+
+        // A click draws again only what it changed, and a new size needs an image of that size.
+        probe.Press("Target");
+        probe.WaitUntil(() => probe.ColourOf("Patch") == Blue, "the blue patch");
+        AssertShowsWhatIsDrawn(display, probe, capture);
+        display.Do($"windowsize {probe.Window} 900 600");
+        probe.WaitFor("ProbeScreen", screen => (screen.Width, screen.Height) == (900, 600));
+        AssertShowsWhatIsDrawn(display, probe, capture);
+    }
+
+    [Fact]
     public void WheelKeysAndTypingReachTheScene()
     {
         using var display = new VirtualDisplay(withWindowManager: true);
@@ -84,6 +105,32 @@ public class WindowTests
         // close is offered again until the window goes.
         Poll.Until(() => probe.Process.HasExited || CloseWithKeys(display, probe), () => "the window to close");
         Assert.Equal(0, probe.Process.WaitForExit());
+    }
+
+    /// <summary>Has the probe draw its scene into a file with the back key, until the window shows just that.</summary>
+    private static void AssertShowsWhatIsDrawn(VirtualDisplay display, RealGame probe, string capture)
+    {
+        var differing = -1;
+        Poll.Until(
+            () =>
+            {
+                // The display draws the cursor into its pixels, so it goes out of the way, and the keys go to the window.
+                File.Delete(capture);
+                display.Do($"windowfocus --sync {probe.Window} mousemove 0 0 key Escape");
+                probe.WaitUntil(() => File.Exists(capture), "the scene's own drawing");
+                using var drawn = SKBitmap.Decode(capture);
+                var window = display.Do($"getwindowgeometry --shell {probe.Window}")
+                    .Select(line => line.Split('='))
+                    .ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+                Assert.Equal((drawn.Width, drawn.Height), (window["WIDTH"], window["HEIGHT"]));
+                var shown = display.ColoursIn(window["X"], window["Y"], drawn.Width, drawn.Height);
+                differing = shown.Where((colour, i) => colour != Rgb(drawn.GetPixel(i % drawn.Width, i / drawn.Width)))
+                    .Count();
+                return differing == 0;
+            },
+            () => $"the window to show what the scene draws, where {differing} pixels differ");
+
+        static int Rgb(SKColor colour) => (colour.Red << 16) | (colour.Green << 8) | colour.Blue;
     }
 
     private static bool CloseWithKeys(VirtualDisplay display, RealGame probe)

@@ -17,7 +17,17 @@ public sealed class FakeSocialSdk : ISocialSdk
 
     public bool IsLoggedIn => CurrentAccessToken is not null;
 
-    public SocialAccessToken? CurrentAccessToken { get; set; }
+    public SocialAccessToken? CurrentAccessToken
+    {
+        get;
+        set
+        {
+            field = value;
+            LoginChanged?.Invoke();
+        }
+    }
+
+    public event Action? LoginChanged;
 
     /// <summary>Who the next login makes of the player; null when they decline.</summary>
     public SocialAccessToken? Player { get; set; } = new("4711", "token-of-ada");

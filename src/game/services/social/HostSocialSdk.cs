@@ -15,7 +15,18 @@ public sealed class HostSocialSdk(Uri server) : ISocialSdk
 
     public bool IsLoggedIn => CurrentAccessToken is not null;
 
-    public SocialAccessToken? CurrentAccessToken { get; private set; }
+    public SocialAccessToken? CurrentAccessToken
+    {
+        get;
+        private set
+        {
+            if (field == value) return;
+            field = value;
+            Log.GuardEach(LoginChanged, handler => handler());
+        }
+    }
+
+    public event Action? LoginChanged;
 
     // The dialog lies inside the game, so the game is never hidden.
     public void Init(Action onComplete, Action<bool>? onHideGame = null)

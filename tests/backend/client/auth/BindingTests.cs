@@ -15,9 +15,14 @@ public class BindingTests : BackendTest
     {
         var binding = AddSocialBinding();
         LogIn();
-        Platform.Advance(1000);
+        Settle();
 
-        device.CurrentAccessToken = new SocialAccessToken("555", "secret-social");
+        // A game at rest must not wake to ask again and again for a login that may never come.
+        var asked = device.Asked;
+        Platform.Advance(1000);
+        Assert.Equal(asked, device.Asked);
+
+        Platform.Run(() => device.CurrentAccessToken = new SocialAccessToken("555", "secret-social"));
         Platform.Advance(100);
         var exists = Peer.Next("auth.exists");
         exists.Reply("noSuchAuth");
@@ -155,7 +160,24 @@ public class BindingTests : BackendTest
 
         public bool IsLoggedIn => CurrentAccessToken is not null;
 
-        public SocialAccessToken? CurrentAccessToken { get; set; }
+        /// <summary>How often the token was read.</summary>
+        public int Asked { get; private set; }
+
+        public SocialAccessToken? CurrentAccessToken
+        {
+            get
+            {
+                Asked++;
+                return field;
+            }
+            set
+            {
+                field = value;
+                LoginChanged?.Invoke();
+            }
+        }
+
+        public event Action? LoginChanged;
 
         public bool Request(Action<AdvertisingIdAnswer> onAnswer)
         {
