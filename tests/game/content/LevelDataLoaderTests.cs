@@ -16,6 +16,7 @@ public class LevelDataLoaderTests
         using var game = TestGame.StartOn([mirror], level: 3, new() { ["starting_images_local"] = local });
 
         game.Open(3);
+        game.AwaitWorkers();
 
         Assert.Equal((downloads, 1), (mirror.RequestsFor("3_0.jpg"), mirror.RequestsFor("4_0.jpg")));
         Assert.Equal(local, !game.CachedFiles.Contains("img5_3_0.jpg"));
@@ -37,6 +38,7 @@ public class LevelDataLoaderTests
         using var mirror = new TestMirror();
         using var game = TestGame.StartOn([mirror], level: 7);
         game.Wait(seconds: 3);
+        game.AwaitWorkers();
         Assert.Equal(9, game.CachedFiles.Length);
 
         mirror.IsDown = true;
@@ -220,6 +222,7 @@ public class LevelDataLoaderTests
 
         game.Press("RetryButton");
 
+        game.AwaitWorkers();
         Assert.Equal(9, game.CachedFiles.Length);
         Assert.Equal(1, mirror.RequestsFor("9_0.jpg"));
     }

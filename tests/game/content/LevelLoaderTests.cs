@@ -58,6 +58,7 @@ public class LevelLoaderTests
             Assert.True(picture?.IsDestroyed);
             Assert.Equal("8", Fakes.Analytics.UserProperties["levelBest"]);
         });
+        game.AwaitWorkers();
         Assert.Equal([8, 9, 10], game.CachedFiles.Select(name => int.Parse(name.Split('_')[1])).Distinct().Order());
 
         game.Restart();

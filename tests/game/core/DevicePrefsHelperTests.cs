@@ -23,6 +23,7 @@ public class DevicePrefsHelperTests
         Assert.Equal("noSpacePopup", Assert.Single(Fakes.Analytics.Named("Window shown"))["type"]);
 
         engine.Press("RetryButton");
+        engine.AwaitWorkers();
         engine.Wait(1);
         Assert.Single(engine.Objects, shown => shown.Name == Popup);
         Assert.Empty(engine.CutOffTexts);

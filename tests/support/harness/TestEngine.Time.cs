@@ -37,6 +37,9 @@ public partial class TestEngine
         }
     });
 
+    /// <summary>Runs frames until the workers have ended all that they were given, such as writes to the disk.</summary>
+    public void AwaitWorkers() => WaitUntil(() => BackgroundJob.UnderWay == 0, "the workers");
+
     /// <summary>
     /// Runs frames until <paramref name="condition"/>, which is asked inside, holds. Workers and servers get real time
     /// to answer without the clock running away, so pass a long stretch of game time with <see cref="Wait"/>.

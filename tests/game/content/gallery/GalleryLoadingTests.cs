@@ -13,6 +13,7 @@ public sealed class GalleryLoadingTests
         using var game = TestGame.Start(level: 5, prefs: TestGame.GalleryPrefs(completed: 3));
         game.WaitUntil(() => File.Exists(game.GalleryFile("1_4tn.jpg")));
         game.Wait(seconds: 1);
+        game.AwaitWorkers();
 
         var cached = Directory.GetFiles(game.DataFolder, "1_*").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(["1_3.jpg", "1_3tn.jpg", "1_4.jpg", "1_4tn.jpg"], cached);
@@ -58,6 +59,7 @@ public sealed class GalleryLoadingTests
     {
         using var game = TestGame.Start(level: 5, prefs: TestGame.GalleryPrefs(completed: 3));
         game.WaitUntil(() => File.Exists(game.GalleryFile("1_4tn.jpg")));
+        game.AwaitWorkers();
         var originals = names.Select(game.GalleryFile).ToDictionary(path => path, File.ReadAllBytes);
 
         game.Restart(whileClosed: () =>
@@ -67,6 +69,7 @@ public sealed class GalleryLoadingTests
         game.OpenGallery();
 
         game.WaitUntil(() => game.ShowsGalleryPicture && game.Thumbnails.Contains(3));
+        game.AwaitWorkers();
         Assert.All(originals, original => Assert.Equal(original.Value, File.ReadAllBytes(original.Key)));
     }
 
@@ -123,6 +126,7 @@ public sealed class GalleryLoadingTests
 
         Directory.Delete(path);
         game.Press("RetryButton");
+        game.AwaitWorkers();
 
         Assert.Equal("PNG"u8, File.ReadAllBytes(path).AsSpan(1, 3));
         var builtIn = game.Read(() => BuiltInFiles.PathOf("1_1.jpg"));
