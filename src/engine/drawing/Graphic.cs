@@ -5,7 +5,12 @@ namespace Quenza.Engine;
 /// <summary>An object that draws something. It is drawn again only when it says that it has changed.</summary>
 public abstract class Graphic(string? name = null) : SceneObject(name)
 {
-    private static readonly SKPaint SharedPaint = new();
+    // Bands of a frame are drawn on several threads at once, each drawing one graphic at a time.
+    [ThreadStatic]
+    private static SKPaint? sharedPaint;
+
+    [ThreadStatic]
+    private static float drawingOpacity;
 
     /// <summary>The graphic's rectangle, in the coordinates of <see cref="Draw"/>.</summary>
     protected SKRect Rect => Geometry.Centred(Extent);
@@ -17,7 +22,7 @@ public abstract class Graphic(string? name = null) : SceneObject(name)
     protected internal virtual bool IsOpaque => false;
 
     /// <summary>While drawing: the product of this object's alpha and its ancestors'.</summary>
-    protected float Opacity { get; private set; }
+    protected static float Opacity => drawingOpacity;
 
     internal int Revision { get; private set; }
 
@@ -38,24 +43,27 @@ public abstract class Graphic(string? name = null) : SceneObject(name)
 
     internal void Render(SKCanvas canvas, float opacity)
     {
-        Opacity = opacity;
+        drawingOpacity = opacity;
         Draw(canvas);
     }
 
     /// <summary>Draws with the origin at the centre and, unlike the scene, with y pointing down.</summary>
     protected abstract void Draw(SKCanvas canvas);
 
-    /// <summary>A paint faded by <see cref="Opacity"/>. It is shared: use it before asking for the next.</summary>
-    protected SKPaint Fill(SKColor color)
+    /// <summary>
+    /// A paint faded by <see cref="Opacity"/>, shared by all that the thread draws: use it before asking for the next.
+    /// </summary>
+    protected static SKPaint Fill(SKColor color)
     {
-        SharedPaint.Reset();
-        SharedPaint.IsAntialias = true;
-        SharedPaint.Color = color.WithAlpha((byte)MathF.Round(color.Alpha * Opacity));
-        return SharedPaint;
+        var paint = sharedPaint ??= new SKPaint();
+        paint.Reset();
+        paint.IsAntialias = true;
+        paint.Color = color.WithAlpha((byte)MathF.Round(color.Alpha * Opacity));
+        return paint;
     }
 
     /// <inheritdoc cref="Fill"/>
-    protected SKPaint Stroke(SKColor color, float width)
+    protected static SKPaint Stroke(SKColor color, float width)
     {
         var paint = Fill(color);
         paint.Style = SKPaintStyle.Stroke;

@@ -7,6 +7,11 @@ public static class Renderer
 {
     private const int MostAreas = 8;
 
+    /// <summary>Below about this many pixels, a band costs more to hand to a helper than it saves.</summary>
+    private const long LeastPixelsInBand = 48 * 1024;
+
+    private const int BandsPerThread = 3;
+
     /// <summary>One for the screen below a popup, and one for what stays still on it while something moves.</summary>
     private const int MostLayers = 2;
 
@@ -68,23 +73,50 @@ public static class Renderer
             PaintRequestedLayer(window);
             var layer = ChooseLayer(window.Size);
             var shownThere = !whole && layer?.Count == drawn.Length;
-            foreach (var area in areas)
+            InBands(areas, (thread, band) =>
             {
-                if (layer is null) List.Draw(surface.Canvas, area);
-                else List.Draw(surface.Canvas, pixels, area, layer, shownThere);
-            }
+                using var own = thread == 0 ? null : SameSurface(pixels);
+                var canvas = (own ?? surface).Canvas;
+                foreach (var area in band)
+                {
+                    if (layer is null) List.Draw(canvas, area);
+                    else List.Draw(canvas, pixels, area, layer, shownThere);
+                }
+            });
         }
 
         drawn = [.. List.Items];
         return areas;
     }
 
-    /// <summary>For measuring: draws only these graphics, each as and where the scene draws it now.</summary>
+    /// <summary>
+    /// For measuring: draws only these graphics, each as and where the scene draws it now, and in bands side by side
+    /// as a frame would.
+    /// </summary>
     public static void DrawAlone(SKSurface surface, IReadOnlyCollection<Graphic> graphics)
     {
         FindDamage();
-        foreach (var item in List.Items.Where(item => graphics.Contains(item.Graphic)))
-            DisplayList.Draw(surface.Canvas, item);
+        DisplayItem[] items = [.. List.Items.Where(item => graphics.Contains(item.Graphic))];
+        using var pixels = surface.PeekPixels();
+        if (pixels is null || items.Length == 0)
+        {
+            foreach (var item in items) DisplayList.Draw(surface.Canvas, item);
+            return;
+        }
+
+        var window = SKRectI.Create(pixels.Width, pixels.Height);
+        var area = SKRectI.Intersect(items.Select(item => item.Bounds).Aggregate(SKRectI.Union), window);
+        InBands([area], (thread, band) =>
+        {
+            using var own = thread == 0 ? null : SameSurface(pixels);
+            var canvas = (own ?? surface).Canvas;
+            foreach (var part in band)
+            {
+                using var restore = new SKAutoCanvasRestore(canvas);
+                canvas.ClipRect(part);
+                foreach (var item in items) DisplayList.Draw(canvas, item);
+            }
+        });
     }
 
     /// <summary>The pixels that a graphic touches on the screen as the scene draws it now; empty if none.</summary>
@@ -149,7 +181,75 @@ public static class Renderer
         if (kept >= 0) Layers.RemoveAt(kept);
         DropLayers(keep: 0);
         Layers.Add(layer);
-        layer.Paint(window, List);
+        InBands([window], (_, band) =>
+        {
+            foreach (var area in band) layer.Paint(area, List);
+        });
+    }
+
+    /// <summary>
+    /// Draws areas in bands of whole rows of tiles, each about as large as the others, side by side: the calling thread
+    /// and each helper take the next band that is left until none is, so that a band which costs more than its share,
+    /// such as one that a turning piece crosses, holds up only its own thread. Bands share no pixel, and no tile of a
+    /// layer. The calling thread is thread 0.
+    /// </summary>
+    private static void InBands(IReadOnlyList<SKRectI> areas, Action<int, SKRectI[]> draw)
+    {
+        var bands = Bands(areas);
+        var taken = -1;
+        DrawingCrew.Run(Math.Min(bands.Count, DrawingCrew.Size), thread =>
+        {
+            for (var band = Interlocked.Increment(ref taken); band < bands.Count; band = Interlocked.Increment(ref taken))
+                draw(thread, bands[band]);
+        });
+    }
+
+    /// <summary>
+    /// A surface of a helper's own on the pixels of the screen; the first band is the calling thread's, and draws on
+    /// the screen's surface itself.
+    /// </summary>
+    private static SKSurface SameSurface(SKPixmap pixels) =>
+        SKSurface.Create(pixels.Info, pixels.GetPixels(), pixels.RowBytes);
+
+    /// <summary>The areas cut into a few bands for each thread that draws, or into fewer where they are small.</summary>
+    private static List<SKRectI[]> Bands(IReadOnlyList<SKRectI> areas)
+    {
+        var pixels = areas.Sum(Size);
+        var count = (int)Math.Clamp(pixels / LeastPixelsInBand, 1, DrawingCrew.Size * BandsPerThread);
+        if (count == 1) return [[.. areas]];
+
+        // How many pixels of the areas each row of tiles holds.
+        var rows = new long[(areas.Max(area => area.Bottom) + StillLayer.Tile - 1) / StillLayer.Tile];
+        foreach (var area in areas)
+        {
+            for (var row = area.Top / StillLayer.Tile; row * StillLayer.Tile < area.Bottom; row++)
+            {
+                var top = Math.Max(area.Top, row * StillLayer.Tile);
+                var bottom = Math.Min(area.Bottom, (row + 1) * StillLayer.Tile);
+                rows[row] += (long)area.Width * (bottom - top);
+            }
+        }
+
+        // A band ends with the row of tiles that takes the pixels so far past its share.
+        List<SKRectI[]> bands = [];
+        var (first, sum) = (0, 0L);
+        for (var row = 0; row < rows.Length; row++)
+        {
+            sum += rows[row];
+            var last = row == rows.Length - 1;
+            if (!last && sum < pixels * (bands.Count + 1) / count) continue;
+
+            var (top, bottom) = (first * StillLayer.Tile, last ? int.MaxValue : (row + 1) * StillLayer.Tile);
+            SKRectI[] band =
+            [
+                .. areas.Select(area => SKRectI.Intersect(area, new SKRectI(area.Left, top, area.Right, bottom)))
+                    .Where(part => part is { Width: > 0, Height: > 0 }),
+            ];
+            if (band.Length > 0) bands.Add(band);
+            first = row + 1;
+        }
+
+        return bands;
     }
 
     private static void DropLayers(int keep)

@@ -9,6 +9,7 @@ namespace Quenza.Engine;
 /// </summary>
 internal sealed class ScreenCopy : IDisposable
 {
+    private readonly Lock gate = new();
     private SKImage? copy;
     private Look kept;
     private Look? lastSeen;
@@ -24,31 +25,54 @@ internal sealed class ScreenCopy : IDisposable
     public bool TryDraw(SKCanvas canvas, object look, SKRect bounds, SKPaint fade, Action<SKCanvas> paint)
     {
         var matrix = canvas.TotalMatrix;
-        if (matrix is not { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0 })
-        {
-            Dispose();
-            return false;
-        }
-
         var wanted = new Look(look, bounds, matrix);
-        if (copy is null || kept != wanted)
-        {
-            var seenBefore = lastSeen == wanted && lastSeenInFrame < GameTime.FrameCount;
-            if (lastSeen != wanted) (lastSeen, lastSeenInFrame) = (wanted, GameTime.FrameCount);
-            Dispose();
-            if (!seenBefore) return false;
-            (copy, kept) = (Paint(wanted, paint), wanted);
-        }
+        if (Kept(wanted, paint) is not { } kept) return false;
 
         var place = Place(wanted);
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(copy, new SKPoint(place.Left, place.Top), SKSamplingOptions.Default, fade);
+        canvas.DrawImage(kept, new SKPoint(place.Left, place.Top), SKSamplingOptions.Default, fade);
         canvas.Restore();
         return true;
     }
 
     public void Dispose()
+    {
+        lock (gate)
+        {
+            copy?.Dispose();
+            copy = null;
+        }
+    }
+
+    /// <summary>
+    /// The copy for a look, painted now if the graphic lay so in an earlier frame; null while it is to be drawn afresh.
+    /// Bands of one frame ask at once, for the same look.
+    /// </summary>
+    private SKImage? Kept(Look wanted, Action<SKCanvas> paint)
+    {
+        lock (gate)
+        {
+            if (wanted.Matrix is not { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0 })
+            {
+                Drop();
+                return null;
+            }
+
+            if (copy is null || kept != wanted)
+            {
+                var seenBefore = lastSeen == wanted && lastSeenInFrame < GameTime.FrameCount;
+                if (lastSeen != wanted) (lastSeen, lastSeenInFrame) = (wanted, GameTime.FrameCount);
+                Drop();
+                if (!seenBefore) return null;
+                (copy, kept) = (Paint(wanted, paint), wanted);
+            }
+
+            return copy;
+        }
+    }
+
+    private void Drop()
     {
         copy?.Dispose();
         copy = null;
@@ -57,18 +81,24 @@ internal sealed class ScreenCopy : IDisposable
     /// <summary>The whole pixels that a look touches.</summary>
     private static SKRectI Place(Look look) => SKRectI.Ceiling(look.Matrix.MapRect(look.Bounds), outwards: true);
 
+    /// <summary>
+    /// Paints a copy in bands, side by side, while the bands of the frame that asked for it wait: a graphic copied
+    /// this way is large, and each band would sample what it covers afresh otherwise.
+    /// </summary>
     private static SKImage Paint(Look look, Action<SKCanvas> paint)
     {
         var place = Place(look);
-        var size = new SKImageInfo(
-            Math.Max(place.Width, 1), Math.Max(place.Height, 1), SKColorType.Bgra8888, SKAlphaType.Premul);
-        using var sheet = SKSurface.Create(size);
-
-        // The same matrix, moved by whole pixels, covers the same parts of each pixel.
-        sheet.Canvas.Translate(-place.Left, -place.Top);
-        sheet.Canvas.Concat(look.Matrix);
-        paint(sheet.Canvas);
-        return sheet.Snapshot();
+        var sheet = Texture.Sheet(place.Width, place.Height, opaque: false);
+        return Texture.PaintImage(
+            sheet,
+            canvas =>
+            {
+                // The same matrix, moved by whole pixels, covers the same parts of each pixel.
+                canvas.Translate(-place.Left, -place.Top);
+                canvas.Concat(look.Matrix);
+                paint(canvas);
+            },
+            inBands: true);
     }
 
     private readonly record struct Look(object What, SKRect Bounds, SKMatrix Matrix);

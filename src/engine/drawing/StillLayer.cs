@@ -9,7 +9,8 @@ namespace Quenza.Engine;
 /// </summary>
 internal sealed class StillLayer(IEnumerable<DisplayItem> items, SKSizeI size) : IDisposable
 {
-    private const int Tile = 64;
+    /// <summary>The layer is painted in squares of this many pixels a side, aligned on the window's corner.</summary>
+    internal const int Tile = 64;
 
     /// <summary>As many as there may be layers at once.</summary>
     private const int MostSpareSheets = 2;
@@ -21,6 +22,7 @@ internal sealed class StillLayer(IEnumerable<DisplayItem> items, SKSizeI size) :
     private static readonly Stack<SKBitmap> SpareSheets = [];
 
     private readonly DisplayItem[] items = [.. items];
+    private readonly Lock gate = new();
     private readonly SKRegion painted = new();
     private SKBitmap? sheet;
 
@@ -65,13 +67,21 @@ internal sealed class StillLayer(IEnumerable<DisplayItem> items, SKSizeI size) :
         sheet = null;
     }
 
-    /// <summary>Paints what the layer lacks of an area, or copies it from a screen that shows it.</summary>
+    /// <summary>
+    /// Paints what the layer lacks of an area, or copies it from a screen that shows it. Threads may fill areas side by
+    /// side that share no tile.
+    /// </summary>
     private void Fill(SKRectI area, DisplayList list, SKPixmap? screen)
     {
-        sheet ??= TakeSheet();
         var tiles = Tiled(area);
         using var missing = new SKRegion(tiles);
-        missing.Op(painted, SKRegionOperation.Difference);
+        SKBitmap sheet;
+        lock (gate)
+        {
+            sheet = this.sheet ??= TakeSheet();
+            missing.Op(painted, SKRegionOperation.Difference);
+        }
+
         if (missing.IsEmpty) return;
 
         using var pixels = sheet.PeekPixels();
@@ -83,7 +93,7 @@ internal sealed class StillLayer(IEnumerable<DisplayItem> items, SKSizeI size) :
             else list.Draw(canvas, part, Count);
         }
 
-        painted.Op(tiles, SKRegionOperation.Union);
+        lock (gate) painted.Op(tiles, SKRegionOperation.Union);
     }
 
     /// <summary>

@@ -45,8 +45,13 @@ public sealed class Font(SKTypeface typeface)
 
     private SKFont FaceFor(Rune rune)
     {
-        if (faceByRune.TryGetValue(rune, out var known)) return known;
-        return faceByRune[rune] = faces.Find(face => face.ContainsGlyph(rune.Value)) ?? SystemFaceFor(rune) ?? faces[0];
+        // Labels that share the font may be drawn side by side, in bands of a frame.
+        lock (faceByRune)
+        {
+            if (faceByRune.TryGetValue(rune, out var known)) return known;
+            return faceByRune[rune] =
+                faces.Find(face => face.ContainsGlyph(rune.Value)) ?? SystemFaceFor(rune) ?? faces[0];
+        }
     }
 
     private SKFont? SystemFaceFor(Rune rune)

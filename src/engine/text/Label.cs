@@ -112,8 +112,12 @@ public class Label(Font font, string? name = null) : Graphic(name)
 
     private TextLayout LayoutIn(Vector2 box)
     {
-        if (layouts.TryGetValue((Text, FontSize, box), out var known)) return known;
-        if (layouts.Count >= MostLayoutsKept) layouts.Clear();
-        return layouts[(Text, FontSize, box)] = TextLayout.Fit(Text, font, FontSize, box, Wraps);
+        // Bands of a frame may draw the label at once.
+        lock (layouts)
+        {
+            if (layouts.TryGetValue((Text, FontSize, box), out var known)) return known;
+            if (layouts.Count >= MostLayoutsKept) layouts.Clear();
+            return layouts[(Text, FontSize, box)] = TextLayout.Fit(Text, font, FontSize, box, Wraps);
+        }
     }
 }

@@ -61,7 +61,12 @@ public sealed class Texture : IDisposable
     /// on several workers at once: <paramref name="draw"/> runs once for each band, on a canvas that only takes the
     /// band's pixels.
     /// </summary>
-    internal static Texture PaintOn(SKBitmap sheet, Action<SKCanvas> draw, bool inBands = false)
+    internal static Texture PaintOn(SKBitmap sheet, Action<SKCanvas> draw, bool inBands = false) =>
+        new(PaintImage(sheet, draw, inBands));
+
+    /// <inheritdoc cref="PaintOn"/>
+    /// <returns>The painted pixels, for a caller that keeps them itself.</returns>
+    internal static SKImage PaintImage(SKBitmap sheet, Action<SKCanvas> draw, bool inBands)
     {
         using var bitmap = sheet;
         var (width, height) = (bitmap.Width, bitmap.Height);
@@ -71,7 +76,8 @@ public sealed class Texture : IDisposable
         if (bands < 2) PaintBand(SKRect.Create(width, height));
         else Parallel.For(0, bands, Painters, band => PaintBand(Band(band)));
 
-        return Adopt(bitmap);
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
 
         SKRect Band(int band) => new(0, height * band / bands, width, height * (band + 1) / bands);
 

@@ -6,16 +6,14 @@ public class Popup(string? name = null) : View(name)
     private bool unseen;
     private bool painted = true;
     private bool waitsForPainting;
-    private bool paintingBegun;
-    private bool paintsAtOnce;
     private Routine? paintingBelow;
 
     /// <summary>
     /// Puts the popup on its layer unseen, where it starts in the next frame and paints its artwork in the frames after
-    /// that, a window's worth of pixels a frame, so that the frame that first draws it has neither to do, and none builds
-    /// and paints at once or paints more than one frame can afford beside its own drawing. Shown before that, it is open but waits at the start of its transition until the
-    /// frame after the painting; shown before the painting has begun, it paints all at once, on several workers side by
-    /// side, as it is awaited. Whoever prepares a popup destroys it if it is not shown after all.
+    /// that, half a window's worth of pixels a frame, so that the frame that first draws it has neither to do, and none
+    /// builds and paints at once or paints more than one frame can afford beside its own drawing. Shown before that, it
+    /// is open but waits at the start of its transition until the frame after the painting. Whoever prepares a popup
+    /// destroys it if it is not shown after all.
     /// </summary>
     public void Prepare()
     {
@@ -32,7 +30,6 @@ public class Popup(string? name = null) : View(name)
         {
             // Other popups may have come up since it was prepared.
             (unseen, Visible, waitsForPainting) = (false, true, !painted && !instantly);
-            paintsAtOnce = !paintingBegun;
             Parent?.Add(this);
         }
         else if (Parent is null && !IsDestroyed)
@@ -80,7 +77,6 @@ public class Popup(string? name = null) : View(name)
         // that no frame does both, whether or not it has been shown meanwhile.
         yield return Wait.NextFrame;
         yield return Wait.NextFrame;
-        paintingBegun = true;
 
         var gaveWay = false;
         while (unseen || waitsForPainting)
@@ -96,7 +92,7 @@ public class Popup(string? name = null) : View(name)
 
             // As it is drawn once it has come in; until then it waits at the start.
             Present(1);
-            var done = Renderer.PaintAhead(this, paintsAtOnce ? long.MaxValue : (long)(Screen.Size.X * Screen.Size.Y));
+            var done = Renderer.PaintAhead(this, (long)(Screen.Size.X * Screen.Size.Y / 2));
             Present(0);
             if (done) break;
             gaveWay = false;

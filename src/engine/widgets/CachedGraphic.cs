@@ -8,6 +8,7 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
 {
     private const float LongestSide = 4096;
 
+    private readonly Lock gate = new();
     private Texture? copy;
     private Look painted;
 
@@ -33,14 +34,11 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
     protected virtual bool PaintsTurned => false;
 
     /// <summary>
-    /// Paints the copies that these graphics lack side by side on workers, so that a screen which brings in several
-    /// at once does not paint them one after another in its first frame.
+    /// Paints the copies that these graphics lack side by side on workers, before a frame draws them: a screen which
+    /// brings in several at once does not paint them one after another, and no band of the frame waits while another
+    /// paints one.
     /// </summary>
-    internal static void PaintAhead(IEnumerable<Graphic> graphics)
-    {
-        var stale = Stale(graphics);
-        if (stale.Length >= 2) PaintSideBySide(stale);
-    }
+    internal static void PaintAhead(IEnumerable<Graphic> graphics) => PaintSideBySide(Stale(graphics));
 
     /// <summary>
     /// Paints, side by side, the copies that these graphics lack, in their order, up to about
@@ -98,8 +96,16 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
     protected sealed override void Draw(SKCanvas canvas)
     {
         if (Wanted() is not { } wanted) return;
-        if (copy is null || painted != wanted) Keep(PaintCopy(Sheet(wanted), wanted), wanted);
-        if (copy?.Pixels is not { } pixels) return;
+        SKImage? pixels;
+
+        // Bands of one frame may draw the graphic at once; the first paints what is missing, which is the same for all.
+        lock (gate)
+        {
+            if (copy is null || painted != wanted) Keep(PaintCopy(Sheet(wanted), wanted), wanted);
+            pixels = copy?.Pixels;
+        }
+
+        if (pixels is null) return;
 
         var sheet = new SKSizeI(pixels.Width, pixels.Height);
         Placement(wanted, sheet).TryInvert(out var fromSheet);

@@ -5,7 +5,7 @@ namespace Quenza.Engine;
 /// <summary>A texture stretched over the rectangle. Without a live texture it draws nothing.</summary>
 public class Image(string? name = null) : Graphic(name)
 {
-    private ScreenCopy? copy;
+    private readonly ScreenCopy? copy;
 
     public Texture? Texture { get; set => ChangeLook(ref field, value); }
 
@@ -15,7 +15,11 @@ public class Image(string? name = null) : Graphic(name)
     /// Whether the texture, sampled once where the image lies still, is copied from then on: for a large picture at a
     /// scale that fades, or that something moving over it has drawn again and again.
     /// </summary>
-    public bool CopiedWhileStill { get; init; }
+    public bool CopiedWhileStill
+    {
+        get => copy is not null;
+        init => copy = value ? new ScreenCopy() : null;
+    }
 
     protected internal override SKRect DrawBounds => Texture is { IsDestroyed: false } ? Rect : SKRect.Empty;
 
@@ -23,17 +27,12 @@ public class Image(string? name = null) : Graphic(name)
 
     protected override void Draw(SKCanvas canvas)
     {
-        if (Texture is not { IsDestroyed: false } texture)
-        {
-            copy?.Dispose();
-            return;
-        }
+        if (Texture is not { IsDestroyed: false } texture) return;
 
         var fade = Fill(SKColors.White);
         fade.IsAntialias = false;
-        if (CopiedWhileStill)
+        if (copy is not null)
         {
-            copy ??= new ScreenCopy();
             using var unfaded = new SKPaint { Color = SKColors.White };
             if (copy.TryDraw(canvas, (texture, Revision), Rect, fade, sheet => Sample(sheet, texture, unfaded))) return;
         }
@@ -41,11 +40,7 @@ public class Image(string? name = null) : Graphic(name)
         Sample(canvas, texture, fade);
     }
 
-    protected override void OnDisable()
-    {
-        copy?.Dispose();
-        copy = null;
-    }
+    protected override void OnDisable() => copy?.Dispose();
 
     /// <summary>Samples the texture over the rectangle, as clipped, with the paint given.</summary>
     protected virtual void DrawTexture(SKCanvas canvas, Texture texture, SKPaint paint) =>

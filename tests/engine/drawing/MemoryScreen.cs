@@ -19,6 +19,17 @@ internal sealed class MemoryScreen : IDisposable
     public static SKSurface SurfaceOn(SKBitmap bitmap) =>
         SKSurface.Create(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes);
 
+    /// <summary>The scene as it is now, drawn in one piece.</summary>
+    public static SKBitmap Capture()
+    {
+        using var all = Screen.Capture();
+        var bitmap = new SKBitmap(new SKImageInfo(all.Width, all.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var sheet = new SKCanvas(bitmap);
+        using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
+        all.Draw(sheet, SKRect.Create(all.Width, all.Height), copy);
+        return bitmap;
+    }
+
     /// <inheritdoc cref="Renderer.Draw(SKSurface, bool)"/>
     public SKRectI[] Draw(bool whole) => Renderer.Draw(Surface, whole);
 

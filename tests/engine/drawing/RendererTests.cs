@@ -235,6 +235,90 @@ public class RendererTests
         Assert.InRange(drawn, 1, 2 * board.Sum(box => box.Pixels));
     });
 
+    /// <summary>
+    /// A window-sized screen is drawn in bands, on several threads at once: text that shares a font, copied artwork,
+    /// pictures copied while they lie still, and what lies below a fading popup, kept and copied. Every frame shows
+    /// what a draw of the whole scene in one piece shows, to the shade that a smoothed edge takes where a band's seam
+    /// cuts it.
+    /// </summary>
+    [Fact]
+    public void AScreenDrawnInBandsShowsWhatADrawInOnePieceShows() => TestEngine.Test(engine =>
+    {
+        engine.Resize(1600, 900);
+        var canvas = Scenes.Add(new Canvas());
+        using var picture = Texture.Paint(
+            64, 40, sheet => sheet.DrawCircle(32, 20, 18, new SKPaint { Color = SKColors.Crimson }), opaque: true);
+        canvas.Add(new Image { Anchor = Anchor.Fill, Texture = picture, CopiedWhileStill = true });
+        var font = new Font(SKTypeface.Default);
+        var board = Board(canvas);
+        foreach (var (box, i) in board.Select((box, i) => (box, i)))
+        {
+            box.Add(new Label(font) { Size = new(180, 60), Text = $"Étiquette {i} ✓", Color = SKColors.Navy });
+            box.Position *= new Vector2(1, 1.4f);
+        }
+
+        var popup = new Popup("Fading")
+        {
+            Children =
+            [
+                new Box("Scrim") { Anchor = Anchor.Fill, Color = SKColors.Black.WithAlpha(120) },
+                new Box("Card")
+                {
+                    Size = new(900, 560),
+                    CornerRadius = 40,
+                    Shadow = new(SKColors.Black, 12, 8),
+                    Children = [new Label(font) { Size = new(800, 400), Text = "Tout est là", FontSize = 90 }],
+                },
+            ],
+        };
+
+        using var screen = new MemoryScreen(1600, 900);
+        var (worst, mostOff) = (0, 0);
+        popup.Show();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            if (frame == 20) popup.Hide();
+            engine.Step();
+            screen.Draw(whole: frame == 0);
+            using var expected = MemoryScreen.Capture();
+            int[] off = [.. screen.Bitmap.Bytes.Zip(expected.Bytes, (a, b) => Math.Abs(a - b)).Where(by => by > 4)];
+            (worst, mostOff) = (Math.Max(worst, off.DefaultIfEmpty().Max()), Math.Max(mostOff, off.Length));
+        }
+
+        // A band left out, drawn twice over or drawn over by another would be off by far more, and in many pixels.
+        Assert.True(popup.IsDestroyed);
+        Assert.True(worst <= 64 && mostOff <= 1000, $"{mostOff} channels differ from a whole draw, by up to {worst}.");
+    });
+
+    /// <summary>
+    /// Areas are cut into bands, at whatever row that falls: a bar that changes colour in each frame sets the seams,
+    /// and one that moves a pixel a frame over what is kept meets each of them with its edges. Each frame shows what a
+    /// draw of the whole scene shows.
+    /// </summary>
+    [Fact]
+    public void AreasCutAtAnyRowIntoBandsAreDrawnWhole() => TestEngine.Test(engine =>
+    {
+        engine.Resize(1600, 900);
+        var canvas = Scenes.Add(new Canvas());
+
+        // What lies below them stays as it is, and is kept and copied.
+        canvas.Add(new Box { Anchor = Anchor.Fill, Color = SKColors.Beige });
+        canvas.Add(new Box { Size = new(1500, 800), Color = SKColors.SlateGray.WithAlpha(90) });
+        var still = canvas.Add(new Box { Size = new(800, 240), Position = new(-400, 0), Color = SKColors.Teal });
+        var moving = canvas.Add(new Box { Size = new(700, 30), Position = new(400, 130), Color = SKColors.Orange });
+        using var screen = new MemoryScreen(1600, 900);
+        screen.Draw(whole: true);
+
+        for (var frame = 0; frame < 200; frame++)
+        {
+            still.Color = new SKColor((uint)(0xFF000000 | (frame * 0x10203)));
+            moving.Position -= Vector2.UnitY;
+            engine.Step();
+            screen.Draw(whole: false);
+            AssertShowsAll(screen);
+        }
+    });
+
     [Theory]
     [InlineData(4096, 100, true)]
     [InlineData(4097, 100, false)]
@@ -264,14 +348,7 @@ public class RendererTests
     /// <summary>Whether the screen shows just what a draw of the whole scene shows.</summary>
     private static void AssertShowsAll(MemoryScreen screen)
     {
-        using var all = Screen.Capture();
-        using var expected = new SKBitmap(screen.Bitmap.Info);
-        using (var sheet = new SKCanvas(expected))
-        {
-            using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
-            all.Draw(sheet, SKRect.Create(expected.Width, expected.Height), copy);
-        }
-
+        using var expected = MemoryScreen.Capture();
         var worst = screen.Bitmap.Bytes.Zip(expected.Bytes, (a, b) => Math.Abs(a - b)).Max();
         Assert.True(worst == 0, $"The screen differs from a draw of everything by {worst}.");
     }

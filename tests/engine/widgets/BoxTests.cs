@@ -40,9 +40,8 @@ public class BoxTests
             });
             engine.Step();
 
-            using var screen = new SKBitmap(1600, 900);
-            using var sheet = MemoryScreen.SurfaceOn(screen);
-            Renderer.Draw(sheet, whole: true);
+            // In one piece: the seams between the bands of the window's screen round smoothed edges a shade apart.
+            using var screen = MemoryScreen.Capture();
             var worst = 0;
             for (var y = 0; y < 900; y++)
             {

@@ -37,7 +37,9 @@ public class CachedGraphicTests
                 (graphic.Size, graphic.Position) = (new(size.Width, size.Height), new(position.X, position.Y));
             }
 
+            // The artwork is drawn in one piece: a slanted edge cut by a band of the screen is smoothed a shade apart.
             engine.Step();
+            if (!cached) return MemoryScreen.Capture();
             var screen = new SKBitmap(1600, 900);
             using var sheet = MemoryScreen.SurfaceOn(screen);
             Renderer.Draw(sheet, whole: true);
@@ -169,14 +171,14 @@ public class CachedGraphicTests
     });
 
     /// <summary>
-    /// A popup prepared ahead with more artwork than a window's worth of pixels paints it over several frames, none
-    /// painting more than that, even once it is shown, which waits for the painting; shown as it is prepared, it paints
-    /// all at once, as it would in one piece on several workers. Each copy is painted once.
+    /// A popup prepared ahead with more artwork than half a window's worth of pixels paints it over several frames,
+    /// none painting more than that, even once it is shown, which waits for the painting, and also when it is shown as
+    /// it is prepared. Each copy is painted once.
     /// </summary>
     [Theory]
-    [InlineData(false, new[] { 0, 6, 2, 0, 0, 0 })]
-    [InlineData(true, new[] { 0, 8, 0, 0, 0, 0 })]
-    public void APreparedPopupPaintsAWindowsWorthOfArtworkAFrame(bool shownAtOnce, int[] paintings) =>
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APreparedPopupPaintsHalfAWindowsWorthOfArtworkAFrame(bool shownAtOnce) =>
         TestEngine.Test(engine =>
         {
             engine.Resize(1600, 900);
@@ -195,7 +197,7 @@ public class CachedGraphicTests
                 if (frame == 2 && !shownAtOnce) Assert.Equal(0, prepared.Alpha);
             }
 
-            Assert.Equal(paintings, paintedInFrames);
+            Assert.Equal([0, 3, 3, 2, 0, 0], paintedInFrames);
             engine.Wait(1);
             Assert.Equal(ViewState.Shown, prepared.State);
             using var screen = new MemoryScreen(1600, 900);
@@ -230,7 +232,7 @@ public class CachedGraphicTests
             paintedInFrames.Add(rings.Sum(ring => ring.Paintings) - before);
         }
 
-        Assert.Equal([0, 6, 0, 2], paintedInFrames);
+        Assert.Equal([0, 3, 0, 3], paintedInFrames);
     });
 
     /// <summary>
@@ -295,7 +297,7 @@ public class CachedGraphicTests
         Assert.All(popup.Rings!, ring => Assert.Equal(1, ring.Paintings));
     });
 
-    /// <summary>Rings of 600 × 400 pixels: six make a window's worth of 1600 × 900, and these are eight.</summary>
+    /// <summary>Rings of 600 × 400 pixels: three make half a window's worth of 1600 × 900; these are eight.</summary>
     private static CountedRings[] ManyRings(Popup popup) =>
     [
         .. Enumerable.Range(0, 8).Select(i => popup.Add(

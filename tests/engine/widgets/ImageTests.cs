@@ -106,14 +106,22 @@ public class ImageTests
     private static int Distance(SKColor a, SKColor b) =>
         new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue, a.Alpha - b.Alpha }.Max(Math.Abs);
 
-    /// <summary>Counts the times that its texture is sampled.</summary>
+    /// <summary>Counts the frames in which its texture is sampled, in one band of the screen or in several.</summary>
     private sealed class CountedImage : Image
     {
-        public int Samplings { get; private set; }
+        private readonly HashSet<long> frames = [];
+
+        public int Samplings
+        {
+            get
+            {
+                lock (frames) return frames.Count;
+            }
+        }
 
         protected override void DrawTexture(SKCanvas canvas, Texture texture, SKPaint paint)
         {
-            Samplings++;
+            lock (frames) frames.Add(GameTime.FrameCount);
             base.DrawTexture(canvas, texture, paint);
         }
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 using Quenza.Engine;
 
 namespace SecondLook;
@@ -135,7 +136,14 @@ public sealed partial class PuzzlePopup : Popup
     {
         TakePictureDown();
         yield return Wait.Seconds(NextPictureSeconds);
-        HangPicture();
+
+        // The next picture's covers are painted while it is out of sight, half a window's worth a frame, so that the
+        // frame which hangs it has none to paint.
+        (pictureView.Visible, pictureView.Scale) = (false, Vector2.One);
         Init();
+        var halfAWindow = (long)(Screen.Size.X * Screen.Size.Y / 2);
+        while (!Renderer.PaintAhead(pictureView, halfAWindow)) yield return Wait.NextFrame;
+        (pictureView.Visible, pictureView.Scale) = (true, Vector2.Zero);
+        HangPicture();
     }
 }
