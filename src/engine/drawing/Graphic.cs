@@ -47,7 +47,10 @@ public abstract class Graphic(string? name = null) : SceneObject(name)
         Draw(canvas);
     }
 
-    /// <summary>Draws with the origin at the centre and, unlike the scene, with y pointing down.</summary>
+    /// <summary>
+    /// Draws with the origin at the centre and, unlike the scene, with y pointing down. A frame may draw the graphic
+    /// on several threads at once, each in a band of its own, so this reads the graphic and changes only the canvas.
+    /// </summary>
     protected abstract void Draw(SKCanvas canvas);
 
     /// <summary>

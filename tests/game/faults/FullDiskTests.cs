@@ -38,6 +38,39 @@ public sealed class FullDiskTests
         });
     }
 
+    /// <summary>
+    /// A win is logged once the level it reached is on the disk, so that whatever the log counts a restart finds, even
+    /// after a kill: not while the disk refuses the save, and as soon as a retry has written it.
+    /// </summary>
+    [Fact]
+    public void AWinIsLoggedOnceItsLevelIsOnTheDisk()
+    {
+        using var game = TestGame.Play(Level);
+        game.Run(() =>
+        {
+            var prefs = Path.Combine(game.DataFolder, "prefs.json");
+            string? onDiskWhenLogged = null;
+            Log.MessageReceived += entry =>
+            {
+                if (entry.Message.StartsWith("Уровень пройден", StringComparison.Ordinal))
+                    onDiskWhenLogged ??= File.ReadAllText(prefs);
+            };
+
+            var player = new PlayerWithFullDisk(game);
+            FullDisk.FillUpAt(write: 1);
+            player.FindDifferences();
+            game.WaitUntil(() => game.IsClickable("RetryButton"));
+            game.AwaitWorkers();
+            game.Wait(seconds: 1);
+            Assert.Null(onDiskWhenLogged);
+
+            FullDisk.MakeRoom();
+            game.Press("RetryButton");
+            game.WaitUntil(() => onDiskWhenLogged is not null);
+            Assert.Contains($"\"currentLevel\": {Level}", onDiskWhenLogged);
+        });
+    }
+
     [Fact]
     public void ThePopupOfAWinThatCouldNotBeSavedDoesNotCoverTheWarning()
     {

@@ -45,10 +45,10 @@ public sealed partial class LevelLoader : Component, ILevelProgress
         VisualLevel++;
         InternalLevel++;
         var reached = new LevelCounters(VisualLevel, InternalLevel);
-        reached.Store();
-        LoadAdditionLevels();
 
-        Log.Info("Уровень пройден, записываем данные на сервер");
+        // Once the level is on the disk, so that what the log counts a restart finds, even after a kill.
+        reached.Store(onDisk: () => Log.Info("Уровень пройден, записываем данные на сервер"));
+        LoadAdditionLevels();
         Network.PushLevels(reached);
         After(Wait.RealSeconds(NotificationDelaySeconds), () => Scenes.Find<NotificationsManager>()?.OnLevelComplete());
         AnalyticCore.Instance?.SetUserProperty("levelBest", $"{VisualLevel + 1}");

@@ -14,6 +14,9 @@ public sealed class DevicePrefsHelper : Component
     private static DevicePrefsHelper? instance;
 
     private readonly List<Action> callbacks = [];
+
+    /// <summary>What waits for the changes made so far to be on the disk.</summary>
+    private readonly List<Action> awaitingDisk = [];
     private Popup? noSpacePopup;
     private Routine? saving;
     private bool savesAgain;
@@ -25,10 +28,11 @@ public sealed class DevicePrefsHelper : Component
     /// <summary>Makes the popup, given what its button runs.</summary>
     public Func<Action, Popup> NoSpacePopupTemplate { get; init; } = retry => new NoSpacePopup(retry);
 
-    public void SetInt(string key, int value)
+    /// <param name="onDisk">Runs once the value is on the disk, which may be after a retry.</param>
+    public void SetInt(string key, int value, Action? onDisk = null)
     {
         Preferences.SetInt(key, value);
-        Save();
+        Save(onDisk);
     }
 
     public void SetString(string key, string value)
@@ -38,8 +42,12 @@ public sealed class DevicePrefsHelper : Component
     }
 
     // The store still holds the newest value of every key, so the retry only saves and can't bring back an older one.
-    public void Save()
+    public void Save() => Save(onDisk: null);
+
+    /// <param name="onDisk">Runs once every change made so far is on the disk.</param>
+    public void Save(Action? onDisk)
     {
+        if (onDisk is not null) awaitingDisk.Add(onDisk);
         if (saving is { IsOver: false }) savesAgain = true;
         else saving = StartRoutine(Saving());
     }
@@ -66,16 +74,22 @@ public sealed class DevicePrefsHelper : Component
     {
         do
         {
+            // A write holds every change made before it starts.
             savesAgain = false;
+            Action[] covered = [.. awaitingDisk];
+            awaitingDisk.Clear();
             var written = BackgroundJob.Start(Preferences.Save);
             yield return written;
 
-            // One retry saves every change, those that came during this save too.
+            // One retry saves every change, those that came during this save too, and runs what waits for them.
             if (!written.Result)
             {
+                awaitingDisk.InsertRange(0, covered);
                 CastNoSpacePopup(Save);
                 yield break;
             }
+
+            foreach (var then in covered) Log.Guard(then);
         }
         while (savesAgain);
     }

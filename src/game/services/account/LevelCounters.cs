@@ -14,9 +14,11 @@ public readonly record struct LevelCounters(int Shown, int Internal)
         new(Math.Max(account.currentLevel.GetValue(), 1) - 1, Math.Max(account.trueLevel.GetValue(), 1) - 1);
 
     /// <summary>Makes these the device's, in one write, so that a kill can't leave one without the other.</summary>
-    public void Store()
+    /// <param name="onDisk">Runs once they are on the disk.</param>
+    public void Store(Action? onDisk = null)
     {
         Preferences.SetInt(LevelLoader.InternalLevelPref, Internal);
-        DevicePrefsHelper.Instance?.SetInt(LevelLoader.VisualLevelPref, Shown);
+        if (DevicePrefsHelper.Instance is { } helper) helper.SetInt(LevelLoader.VisualLevelPref, Shown, onDisk);
+        else onDisk?.Invoke();
     }
 }
