@@ -49,7 +49,7 @@ public abstract class Graphic(string? name = null) : SceneObject(name)
 
     /// <summary>
     /// Draws with the origin at the centre and, unlike the scene, with y pointing down. A frame may draw the graphic
-    /// on several threads at once, each in a band of its own, so this reads the graphic and changes only the canvas.
+    /// on several threads at once, each in a band of its own: what this keeps for itself while drawing is guarded.
     /// </summary>
     protected abstract void Draw(SKCanvas canvas);
 
