@@ -15,7 +15,13 @@ internal readonly record struct DisplayItem(
     Vector2 Extent,
     float Opacity,
     SKRect Clip,
-    SKRectI Bounds);
+    SKRectI Bounds)
+{
+    // Every frame that moves something hashes the whole list a few times, and the matrix and the clip would cost most
+    // of that: items that differ in them alone are few, and told apart by their equality.
+    public override int GetHashCode() =>
+        HashCode.Combine(Graphic, Revision, Restacks, Bounds.Left, Bounds.Top, Bounds.Right, Bounds.Bottom, Opacity);
+}
 
 /// <summary>The scene flattened into what must be drawn, back to front.</summary>
 internal sealed class DisplayList
@@ -65,7 +71,14 @@ internal sealed class DisplayList
             return;
         }
 
-        layer.CopyTo(pixels, area, this, shownThere);
+        // What an opaque item above the layer hides is drawn over anyway, such as a picture that zooms: only the rest
+        // of the area is copied.
+        var hidden = shown.Skip(below)
+            .Select(index => SKRectI.Intersect(HiddenArea(Items[index]), area))
+            .Where(rect => rect is { Width: > 0, Height: > 0 })
+            .DefaultIfEmpty()
+            .MaxBy(rect => (long)rect.Width * rect.Height);
+        foreach (var part in Around(area, hidden)) layer.CopyTo(pixels, part, this, shownThere);
         using var restore = new SKAutoCanvasRestore(screen);
         screen.ClipRect(area);
         foreach (var index in shown.Skip(below)) Draw(screen, Items[index]);
@@ -117,6 +130,25 @@ internal sealed class DisplayList
     }
 
     private static bool Hides(DisplayItem item, SKRectI area) => HiddenArea(item).Contains(area);
+
+    /// <summary>The parts of an area outside a rectangle that lies in it: the whole area if the rectangle is empty.</summary>
+    private static IEnumerable<SKRectI> Around(SKRectI area, SKRectI inside)
+    {
+        if (inside is not { Width: > 0, Height: > 0 })
+        {
+            yield return area;
+            yield break;
+        }
+
+        SKRectI[] parts =
+        [
+            new(area.Left, area.Top, area.Right, inside.Top),
+            new(area.Left, inside.Bottom, area.Right, area.Bottom),
+            new(area.Left, inside.Top, inside.Left, inside.Bottom),
+            new(inside.Right, inside.Top, area.Right, inside.Bottom),
+        ];
+        foreach (var part in parts.Where(part => part is { Width: > 0, Height: > 0 })) yield return part;
+    }
 
     /// <summary>The whole pixels that an item covers with solid colour, so that nothing below them shows.</summary>
     private static SKRectI HiddenArea(DisplayItem item)

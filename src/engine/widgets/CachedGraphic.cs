@@ -66,6 +66,7 @@ public abstract class CachedGraphic(string? name = null) : Graphic(name)
 
     private static void PaintSideBySide(StaleCopy[] stale)
     {
+        if (stale.Length == 0) return;
         var sheets = stale.Select(item => item.Graphic.Sheet(item.Wanted)).ToArray();
         var copies = new Texture?[stale.Length];
         Parallel.For(0, stale.Length, Texture.Painters, i =>
