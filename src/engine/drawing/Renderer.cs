@@ -73,15 +73,10 @@ public static class Renderer
             PaintRequestedLayer(window);
             var layer = ChooseLayer(window.Size);
             var shownThere = !whole && layer?.Count == drawn.Length;
-            InBands(areas, (thread, band) =>
+            OnScreenInBands(surface, pixels, areas, (canvas, area) =>
             {
-                using var own = thread == 0 ? null : SameSurface(pixels);
-                var canvas = (own ?? surface).Canvas;
-                foreach (var area in band)
-                {
-                    if (layer is null) List.Draw(canvas, area);
-                    else List.Draw(canvas, pixels, area, layer, shownThere);
-                }
+                if (layer is null) List.Draw(canvas, area);
+                else List.Draw(canvas, pixels, area, layer, shownThere);
             });
         }
 
@@ -106,16 +101,11 @@ public static class Renderer
 
         var window = SKRectI.Create(pixels.Width, pixels.Height);
         var area = SKRectI.Intersect(items.Select(item => item.Bounds).Aggregate(SKRectI.Union), window);
-        InBands([area], (thread, band) =>
+        OnScreenInBands(surface, pixels, [area], (canvas, part) =>
         {
-            using var own = thread == 0 ? null : SameSurface(pixels);
-            var canvas = (own ?? surface).Canvas;
-            foreach (var part in band)
-            {
-                using var restore = new SKAutoCanvasRestore(canvas);
-                canvas.ClipRect(part);
-                foreach (var item in items) DisplayList.Draw(canvas, item);
-            }
+            using var restore = new SKAutoCanvasRestore(canvas);
+            canvas.ClipRect(part);
+            foreach (var item in items) DisplayList.Draw(canvas, item);
         });
     }
 
@@ -199,19 +189,27 @@ public static class Renderer
         var taken = -1;
         DrawingCrew.Run(Math.Min(bands.Count, DrawingCrew.Size), thread =>
         {
-            for (var band = Interlocked.Increment(ref taken); band < bands.Count; band = Interlocked.Increment(ref taken))
-                draw(thread, bands[band]);
+            int band;
+            while ((band = Interlocked.Increment(ref taken)) < bands.Count) draw(thread, bands[band]);
         });
     }
 
     /// <summary>
-    /// A surface of a helper's own on the pixels of the screen; the first band is the calling thread's, and draws on
-    /// the screen's surface itself.
+    /// Draws areas of the screen in bands, as <see cref="InBands"/> does: the calling thread on the screen's surface,
+    /// and each helper on a surface of its own over the same pixels.
     /// </summary>
-    private static SKSurface SameSurface(SKPixmap pixels) =>
-        SKSurface.Create(pixels.Info, pixels.GetPixels(), pixels.RowBytes);
+    private static void OnScreenInBands(
+        SKSurface surface, SKPixmap pixels, IReadOnlyList<SKRectI> areas, Action<SKCanvas, SKRectI> draw) =>
+        InBands(areas, (thread, band) =>
+        {
+            using var own = thread == 0
+                ? null
+                : SKSurface.Create(pixels.Info, pixels.GetPixels(), pixels.RowBytes);
+            var canvas = (own ?? surface).Canvas;
+            foreach (var area in band) draw(canvas, area);
+        });
 
-    /// <summary>The areas cut into a few bands for each thread that draws, or into fewer where they are small.</summary>
+    /// <summary>The areas cut into a few bands for each thread that draws, or into fewer if they are small.</summary>
     private static List<SKRectI[]> Bands(IReadOnlyList<SKRectI> areas)
     {
         var pixels = areas.Sum(Size);
