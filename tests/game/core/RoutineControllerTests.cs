@@ -80,6 +80,51 @@ public class RoutineControllerTests
         Assert.Equal(["a1", "c1", "d1"], steps);
     });
 
+    [Fact]
+    public void AStoppedQueueStaysRegisteredAndTakesNewRoutines() => TestEngine.Test(engine =>
+    {
+        var steps = new List<string>();
+        RoutineController.AddRoutineToQueue(Count(steps, "a"), "queue");
+        RoutineController.AddRoutineToQueue(Count(steps, "b"), "queue");
+        RoutineController.StopQueuedGroup("queue");
+        engine.Step(5);
+        RoutineController.StopQueuedGroup("queue");
+        RoutineController.AddRoutineToQueue(Count(steps, "c"), "queue");
+        engine.Step(5);
+
+        Assert.Equal(["a1", "c1", "c2"], steps);
+        Assert.Equal(2, engine.LogLines.Count(line => line == "Queued routines are stopped"));
+    });
+
+    [Fact]
+    public void ARoutineStartedUnderAGroupsNameTakesThePlaceOfItsRunningTask() => TestEngine.Test(engine =>
+    {
+        var steps = new List<string>();
+        RoutineController.AddRoutineToQueue(Count(steps, "a"), "load");
+        RoutineController.AddRoutineToQueue(Count(steps, "b"), "load");
+        RoutineController.StartRoutine(Count(steps, "c"), "load");
+        engine.Step(5);
+
+        Assert.Equal(["a1", "c1"], steps[..2]);
+        Assert.Equal(["b1", "b2", "c2"], steps[2..].Order());
+    });
+
+    [Fact]
+    public void APackedGroupsNameIsFreeAFrameAfterItsCallback() => TestEngine.Test(engine =>
+    {
+        var steps = new List<string>();
+        RoutineController.WhenAll([Count(steps, "a")], "pack", group =>
+        {
+            steps.Add(group);
+            RoutineController.WhenAll([Count(steps, "ignored")], group);
+        });
+        engine.Step(3);
+        RoutineController.WhenAll([Count(steps, "b")], "pack");
+        engine.Step(3);
+
+        Assert.Equal(["a1", "a2", "pack", "b1", "b2"], steps);
+    });
+
     private static IEnumerator<Wait> Count(List<string> steps, string name)
     {
         steps.Add(name + 1);

@@ -2,38 +2,39 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-// A group's name is free again once the group has run to its end.
+// A group runs its tasks under its own name, so a routine started under that name takes the running task's place. A
+// queue that has run dry starts again when a routine joins it, and a packed group's name is free again once its
+// processor has ended.
 public static partial class RoutineController
 {
-    /// <summary>In each queue, the first task is the one that runs.</summary>
-    private static readonly Dictionary<string, Queue<RoutineTask>> QueuedRoutines = [];
+    private static readonly Dictionary<string, RoutineQueue> QueuedRoutines = [];
 
-    private static readonly Dictionary<string, List<RoutineTask>> PackedRoutines = [];
+    private static readonly Dictionary<string, PackedGroup> PackedRoutines = [];
 
     /// <summary>The routines of a queued group run one after another.</summary>
     public static void AddRoutineToQueue(IEnumerator<Wait> routine, string group)
     {
         if (group.Length == 0) return;
-        if (QueuedRoutines.TryGetValue(group, out var queue))
-        {
-            queue.Enqueue(new RoutineTask(routine));
-            return;
-        }
+        if (!QueuedRoutines.TryGetValue(group, out var queue)) QueuedRoutines[group] = queue = new();
+        queue.Enqueue(routine);
+        if (queue.IsProcessed) return;
 
-        QueuedRoutines[group] = queue = new([new RoutineTask(routine)]);
+        queue.IsProcessed = true;
         Host.StartRoutine(ProcessQueuedRoutines(group, queue));
     }
 
+    /// <summary>Stops the group's running routine and drops the waiting ones. The group stays registered.</summary>
     public static void StopQueuedGroup(string group)
     {
-        if (!QueuedRoutines.Remove(group, out var queue)) return;
-        StopEach(queue);
+        if (!QueuedRoutines.TryGetValue(group, out var queue)) return;
+        Routines.GetValueOrDefault(group)?.Stop();
+        queue.Clear();
         Log.Error("Queued routines are stopped");
     }
 
     public static void StopQueuedGroups()
     {
-        StopEach(QueuedRoutines.Values.SelectMany(queue => queue));
+        foreach (var group in QueuedRoutines.Keys) Routines.GetValueOrDefault(group)?.Stop();
         QueuedRoutines.Clear();
         Log.Error("All queued routines are stopped");
     }
@@ -42,18 +43,21 @@ public static partial class RoutineController
     public static void WhenAll(IEnumerable<IEnumerator<Wait>> routines, string group, Action<string>? onComplete = null)
     {
         if (PackedRoutines.ContainsKey(group)) return;
-        List<RoutineTask> members = [.. routines.Select(routine => new RoutineTask(routine))];
-        var processor = new RoutineTask(ProcessPackedRoutines(members, group, onComplete));
-        PackedRoutines[group] = [processor, .. members];
-        Host.StartRoutine(processor.Start());
+        var packed = PackedRoutines[group] = new([.. routines]);
+        var processor = StartRoutine(ProcessPackedRoutines(packed, group, onComplete));
+        if (processor is not null) Routines[group] = processor;
     }
 
     /// <summary>The name of a stopped group stays taken until <see cref="StopWhenAllGroups"/>.</summary>
     public static void StopWhenAllGroup(string group)
     {
-        if (!PackedRoutines.TryGetValue(group, out var tasks)) return;
-        StopEach(tasks);
-        tasks.Clear();
+        if (!PackedRoutines.TryGetValue(group, out var packed)) return;
+        Routines.GetValueOrDefault(group)?.Stop();
+
+        // By the group's own list: routines of one method share their text form, and so their key.
+        foreach (var task in packed.Tasks) task.Stop();
+        packed.Routines.Clear();
+        packed.Tasks.Clear();
         Log.Error("Packed routines are stopped");
     }
 
@@ -64,29 +68,48 @@ public static partial class RoutineController
         Log.Error("All packed routines are stopped");
     }
 
-    private static IEnumerator<Wait> ProcessQueuedRoutines(string group, Queue<RoutineTask> queue)
+    private static IEnumerator<Wait> ProcessQueuedRoutines(string key, RoutineQueue queue)
     {
-        while (queue.TryPeek(out var task))
+        // Another queue under the key means that this one was stopped, and the other has its own processor.
+        while (QueuedRoutines.GetValueOrDefault(key) == queue && Host.IsAlive())
         {
-            yield return Host.StartRoutine(task.Start());
-            if (QueuedRoutines.GetValueOrDefault(group) != queue) yield break;
-            queue.Dequeue();
-        }
+            if (!queue.TryDequeue(out var routine))
+            {
+                queue.IsProcessed = false;
+                yield return Wait.NextFrame;
+                yield break;
+            }
 
-        QueuedRoutines.Remove(group);
+            var task = Routines[key] = new RoutineTask(routine, onEnd: Remove);
+            yield return Host.StartRoutine(task.Start());
+        }
     }
 
     private static IEnumerator<Wait> ProcessPackedRoutines(
-        List<RoutineTask> members, string group, Action<string>? onComplete)
+        PackedGroup packed, string group, Action<string>? onComplete)
     {
-        foreach (var task in members) Host.StartRoutine(task.Start());
-        yield return Wait.Until(() => members.TrueForAll(task => task.State == RoutineState.Finished));
-        PackedRoutines.Remove(group);
+        foreach (var routine in packed.Routines)
+        {
+            if (!Host.IsAlive()) yield break;
+            var task = Routines[routine.ToString() ?? ""] = new RoutineTask(routine, onEnd: Remove);
+            packed.Tasks.Add(task);
+            Host.StartRoutine(task.Start());
+        }
+
+        yield return Wait.Until(() => packed.Tasks.TrueForAll(task => task.State == RoutineState.Finished));
         onComplete?.Invoke(group);
+        yield return Wait.NextFrame;
+        if (PackedRoutines.GetValueOrDefault(group) == packed) PackedRoutines.Remove(group);
     }
 
-    private static void StopEach(IEnumerable<RoutineTask> tasks)
+    private sealed class RoutineQueue : Queue<IEnumerator<Wait>>
     {
-        foreach (var task in tasks) task.Stop();
+        /// <summary>A processor is running the queue; a routine that joins a dry one starts another.</summary>
+        public bool IsProcessed { get; set; }
+    }
+
+    private sealed record PackedGroup(List<IEnumerator<Wait>> Routines)
+    {
+        public List<RoutineTask> Tasks { get; } = [];
     }
 }

@@ -5,6 +5,7 @@ namespace SecondLook;
 /// <summary>Runs routines for code that has no component of its own, or that stops them by handle or by name.</summary>
 public static partial class RoutineController
 {
+    /// <summary>The tasks under their ids, and the tasks of groups under their keys.</summary>
     private static readonly Dictionary<string, RoutineTask> Routines = [];
 
     private static RoutineManager Host =>
@@ -20,7 +21,7 @@ public static partial class RoutineController
             return null;
         }
 
-        var task = new RoutineTask(routine, id, ended => Routines.Remove(ended));
+        var task = new RoutineTask(routine, id, Remove);
         if (id.Length > 0)
         {
             Routines.GetValueOrDefault(id)?.Stop();
@@ -39,5 +40,11 @@ public static partial class RoutineController
         Routines.Clear();
         Host.StopAllRoutines();
         Log.Error("All routines are stopped");
+    }
+
+    // Tasks of groups have no id, so their entries stay until another task takes the key.
+    private static void Remove(string id)
+    {
+        if (id.Length > 0) Routines.Remove(id);
     }
 }
