@@ -16,6 +16,9 @@ public sealed class FakeNotifications : ILocalNotifications
 
     public int DeliveredClears { get; private set; }
 
+    /// <summary>How often the pending list was asked for, by the game or by a test.</summary>
+    public int PendingReads { get; private set; }
+
     public void Open(NotificationContent content) => Opened?.Invoke(content);
 
     public void GivePushToken(string token) => PushTokenReceived?.Invoke(token);
@@ -30,5 +33,9 @@ public sealed class FakeNotifications : ILocalNotifications
 
     public void ClearAllDelivered() => DeliveredClears++;
 
-    public IReadOnlyList<PendingNotification> GetPending() => pending;
+    public IReadOnlyList<PendingNotification> GetPending()
+    {
+        PendingReads++;
+        return pending;
+    }
 }

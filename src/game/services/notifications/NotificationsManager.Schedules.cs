@@ -42,7 +42,9 @@ public sealed partial class NotificationsManager
                 break;
             case HourlyVariant:
                 Log.Info(Add(HourOffsets.Select(hours => (now.AddHours(hours), RandomText())), now));
-                break;
+                Log.Info("Notifications created");
+                ReadBackPending();
+                return;
             case FirstDayVariant:
                 if (TestLogic.NotificationsSort) SetD1Notifs(now);
                 Log.Info("Ab push = 2");

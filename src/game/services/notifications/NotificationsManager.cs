@@ -38,6 +38,7 @@ public sealed partial class NotificationsManager : Component
         Log.Info($"CancelAllPendingLocalNotifications time = {LogTime(Application.Now)}");
         Service.CancelAllPending();
         Service.ClearAllDelivered();
+        ReadBackPending();
     }
 
     /// <summary>Reminders do not depend on the level that was won.</summary>
@@ -73,6 +74,9 @@ public sealed partial class NotificationsManager : Component
         ClearNotifications();
         SetNotifs();
     }
+
+    /// <summary>Asks for what the service holds, after a clear and after the hourly set. Nothing reads it.</summary>
+    private static void ReadBackPending() => _ = Service.GetPending();
 
     private static NotificationContent Content(string title, string body, object hours, DateTime trigger)
     {

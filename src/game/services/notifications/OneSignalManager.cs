@@ -16,7 +16,7 @@ public static class OneSignalManager
         Log.Info("OneSignalManager - Init");
         Outside.Push.RequirePrivacyConsent();
         Outside.Push.Opened += OnOpened;
-        Outside.Push.Initialize(AppDataContainer.Instance.PushAppId);
+        Outside.Push.Initialize(AppDataContainer.Instance?.PushAppId ?? "");
         if (consentGranted) Outside.Push.SetConsent(true);
     }
 

@@ -72,6 +72,18 @@ public class NotificationTests
             Assert.Equal(11, Pending.Count);
         });
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 1)]
+    public void EachRebuildAsksForThePendingListAfterTheClearAndAfterTheHourlySet(int variant, int reads) =>
+        Inside(Start("12:00", ("abNewPush", variant)), _ =>
+        {
+            var before = Fakes.Notifications.PendingReads;
+            Application.SetFocus(false);
+            Assert.Equal(reads, Fakes.Notifications.PendingReads - before);
+        });
+
     [Fact]
     public void OnlyTheFirstSessionGetsItsOwnReminders()
     {
