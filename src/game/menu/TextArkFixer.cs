@@ -15,6 +15,7 @@ public sealed class TextArkFixer(ArcLabel text) : Component
     private void Fix()
     {
         var degrees = Math.Min(text.RenderedWidth * DegreesPerUnit, MostDegrees);
-        text.Animate().Value(0, degrees, value => text.ArcDegrees = value, BendSeconds, Ease.OutBack).InRealTime();
+        // An ease that overshoots would bend the title past its largest angle on the way.
+        text.Animate().Value(0, degrees, value => text.ArcDegrees = value, BendSeconds, Ease.OutCubic).InRealTime();
     }
 }

@@ -19,6 +19,23 @@ public class MenuTests
     }
 
     [Fact]
+    public void TheTitleBendsToItsAngleWithoutPassingIt()
+    {
+        using var game = TestGame.Start(level: 2);
+        var angles = new List<float>();
+
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            angles.Add(game.Read(() => ((ArcLabel)game.Find("Title")).ArcDegrees));
+        }
+
+        var width = game.Read(() => ((ArcLabel)game.Find("Title")).RenderedWidth);
+        Assert.Equal(Math.Min(width * 0.0475f, 26.7f), angles[^1], 0.001f);
+        Assert.InRange(angles.Max(), 1, angles[^1]);
+    }
+
+    [Fact]
     public void ADoubleClickOnStartOpensOneLevel()
     {
         using var game = TestGame.Start(level: 2);
