@@ -2,10 +2,12 @@ using Quenza.Engine;
 
 namespace SecondLook;
 
-/// <summary>Downloads a text, however long that takes. A failure is only logged.</summary>
+/// <summary>Downloads a text, however long that takes. Only the loader itself hears how it went.</summary>
 public sealed class JsonLoader(SceneElement routineHost, string url)
 {
-    public event EventHandler<string>? OnLoadColmlete;
+    private event EventHandler<string>? OnLoadColmlete;
+
+    private event EventHandler<string>? OnLoadFailed;
 
     public void LoadJson() => routineHost.StartRoutine(Download());
 
@@ -13,7 +15,14 @@ public sealed class JsonLoader(SceneElement routineHost, string url)
     {
         var request = WebRequest.Get(url);
         yield return request;
-        if (request.Error is { } error) Log.Info(error);
-        else OnLoadColmlete?.Invoke(this, request.Text);
+        if (request.Error is { } error)
+        {
+            Log.Info(error);
+            OnLoadFailed?.Invoke(this, error);
+        }
+        else
+        {
+            OnLoadColmlete?.Invoke(this, request.Text);
+        }
     }
 }

@@ -73,16 +73,22 @@ public sealed class LevelDataLoader(SceneElement routineHost, int levelInd)
     private void CheckLocalImagesVersion() =>
         CheckVersion(BuiltInFiles.PathOf(VersionFile), "localImagesVersion", "Версия локальных изображений -  ");
 
-    private void CheckVersion(string url, string pref, string logPrefix)
+    private void CheckVersion(string url, string pref, string logPrefix) =>
+        RoutineHost.StartRoutine(ReadVersion(url, pref, logPrefix));
+
+    private static IEnumerator<Wait> ReadVersion(string url, string pref, string logPrefix)
     {
-        var loader = new JsonLoader(RoutineHost, url);
-        loader.OnLoadColmlete += (_, text) =>
+        var request = WebRequest.Get(url);
+        yield return request;
+        if (request.Error is { } error)
         {
-            if (ControlFile.Read<ImageVersionData>(text) is not { version: { } version }) return;
+            Log.Info(error);
+        }
+        else if (ControlFile.Read<ImageVersionData>(request.Text) is { version: { } version })
+        {
             Log.Info(logPrefix + version);
             DevicePrefsHelper.Instance?.SetInt(pref, version);
-        };
-        loader.LoadJson();
+        }
     }
 
     private void CheckLevelCount()
