@@ -27,10 +27,10 @@ public partial class Config
     private Dictionary<string, object?>? GetCorvelProjectConfig() => GetJsonValue(ProjectKey, JsonValues.ParseObject);
 
     private static Dictionary<string, object?> GetDefaultDevCorvelConfigTemplate() =>
-        MakeTemplate(AppDataContainer.Instance.DevBackend, socketPath: "wss_11000", udpPort: 10666);
+        MakeTemplate(AppDataContainer.Instance?.DevBackend ?? new(), socketPath: "wss_11000", udpPort: 10666);
 
     private static Dictionary<string, object?> GetDefaultLiveCorvelConfigTemplate() =>
-        MakeTemplate(AppDataContainer.Instance.LiveBackend, socketPath: "wss_16000", udpPort: 16666);
+        MakeTemplate(AppDataContainer.Instance?.LiveBackend ?? new(), socketPath: "wss_16000", udpPort: 16666);
 
     private static Dictionary<string, object?> MakeTemplate(BackendHosts hosts, string socketPath, int udpPort) => new()
     {

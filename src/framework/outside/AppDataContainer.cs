@@ -8,7 +8,18 @@ public sealed class AppDataContainer
 {
     private const string FileName = "ApplicationConfigData.json";
 
-    public static AppDataContainer Instance => field ??= Load();
+    private static bool loaded;
+
+    /// <summary>None when the file is missing or can't be read: a build without its settings has none.</summary>
+    public static AppDataContainer? Instance
+    {
+        get
+        {
+            // The built-in files never change while the program runs, so one try is enough.
+            if (!loaded) (field, loaded) = (Load(), true);
+            return field;
+        }
+    }
 
     public bool IsChinaBuildIos { get; set; }
 
@@ -44,17 +55,18 @@ public sealed class AppDataContainer
     /// <summary>An event that this account does not list keeps its token of <see cref="Attribution"/>.</summary>
     public AttributionAccount ChinaIosAttribution { get; init; } = new();
 
-    private static AppDataContainer Load()
+    private static AppDataContainer? Load()
     {
         try
         {
             var json = File.ReadAllText(BuiltInFiles.PathOf(FileName));
-            return JsonSerializer.Deserialize<AppDataContainer>(json) ?? new();
+            return JsonSerializer.Deserialize<AppDataContainer>(json)
+                ?? throw new JsonException("The file holds no settings");
         }
         catch (Exception failure) when (failure is JsonException || SafeFile.IsStorageFailure(failure))
         {
             Log.Error($"[AppDataContainer] Failed to load {FileName}: {failure.Message}");
-            return new();
+            return null;
         }
     }
 }

@@ -42,6 +42,6 @@ public sealed partial class FacebookProvider
             : null;
 
     private static string GraphPhoto(string id, int size) =>
-        $"https://{AppDataContainer.Instance.SocialGraphHost}/{Uri.EscapeDataString(id)}"
+        $"https://{AppDataContainer.Instance?.SocialGraphHost}/{Uri.EscapeDataString(id)}"
         + $"/picture/?width={size}&height={size}";
 }

@@ -160,7 +160,7 @@ public class ConfigTests
     [InlineData(true, false)]
     public void TheAndroidChinaBuildIsNeverInTestMode(bool china, bool testMode) => TestEngine.Test(engine =>
     {
-        AppDataContainer.Instance.IsChinaBuildAndroid = china;
+        AppDataContainer.Instance!.IsChinaBuildAndroid = china;
         Fakes.RemoteConfig.Values["is_live"] = "false";
 
         engine.ReachMainScene();

@@ -27,7 +27,7 @@ public sealed partial class TestLogic : Config
     public static bool InTestMode { get; private set; }
 
     /// <summary>Whether the social login is offered, which it is not in the Chinese stores.</summary>
-    public static bool FbBtState => !AppDataContainer.Instance.IsChinaBuild;
+    public static bool FbBtState => AppDataContainer.Instance is not { IsChinaBuild: true };
 
     public static string? ImagesUrlsStr { get; private set; }
 
@@ -54,7 +54,7 @@ public sealed partial class TestLogic : Config
         CountInGameTime();
 
         appStartTime = Application.Now;
-        Log.Info($"Is china = {AppDataContainer.Instance.IsChinaBuild}");
+        Log.Info($"Is china = {AppDataContainer.Instance is { IsChinaBuild: true }}");
         StoreUpdatePrompt.Start();
     }
 
@@ -83,7 +83,7 @@ public sealed partial class TestLogic : Config
 
     private static void UpdateValues()
     {
-        InTestMode = !Flag("is_live") && !AppDataContainer.Instance.IsChinaBuildAndroid;
+        InTestMode = !Flag("is_live") && AppDataContainer.Instance is not { IsChinaBuildAndroid: true };
         ApplyAnalyticsSwitch();
         ReplaceImagesUrl();
 

@@ -38,7 +38,8 @@ public sealed class StringsLoader : Component
 
     protected override void Awake()
     {
-        (Locale, CultureInfo) = Choose(Application.Environment.SystemLanguage, AppDataContainer.Instance.IsChinaBuild);
+        var isChinaBuild = AppDataContainer.Instance is { IsChinaBuild: true };
+        (Locale, CultureInfo) = Choose(Application.Environment.SystemLanguage, isChinaBuild);
         Log.Info("[StringsLoader] Locale = " + Locale);
         Log.Info("[StringsLoader] CultureInfo.Name = " + CultureInfo.Name);
         UseChinaDate = Locale is SimplifiedChinese or TraditionalChinese;

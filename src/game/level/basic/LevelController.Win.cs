@@ -92,7 +92,7 @@ public sealed partial class LevelController
     private void OnWinPopupShown()
     {
         var isDue = (levelLoader.VisualLevel - TestLogic.RateusLevel) % LevelsBetweenRatings == 0;
-        if (isDue && !rated && !AppDataContainer.Instance.IsChinaBuildAndroid)
+        if (isDue && !rated && AppDataContainer.Instance is not { IsChinaBuildAndroid: true })
         {
             Log.Info("=============ANDROID RATE=============");
             RateAppController.ShowRateAppDialog();

@@ -30,7 +30,7 @@ public sealed class PolicyPopup : LevelDialog
     private static void OpenTerms()
     {
         AnalyticCore.Instance?.CastPolicyInteract("rules");
-        Links.Open(AppDataContainer.Instance.TermsOfUseUrl);
+        Links.Open(AppDataContainer.Instance?.TermsOfUseUrl ?? "");
     }
 
     private void Accept(Action onAccepted)

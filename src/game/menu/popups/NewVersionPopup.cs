@@ -19,7 +19,7 @@ public sealed class NewVersionPopup : Dialog
 
     private void OpenStore()
     {
-        Links.Open(AppDataContainer.Instance.StoreUrl);
+        Links.Open(AppDataContainer.Instance?.StoreUrl ?? "");
         Hide(instantly: true);
     }
 }

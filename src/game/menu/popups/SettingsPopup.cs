@@ -38,7 +38,7 @@ public sealed class SettingsPopup : LevelDialog
     private static void OpenPolicy()
     {
         var link = LocaleManager.GetString("POLICY_URL");
-        Links.Open(link.Length > 0 ? link : AppDataContainer.Instance.PrivacyPolicyUrl);
+        Links.Open(link.Length > 0 ? link : AppDataContainer.Instance?.PrivacyPolicyUrl ?? "");
     }
 
     private static Row SideBySide(PillButton[] buttons)

@@ -30,7 +30,7 @@ public sealed partial class AdController : SceneSingleton<AdController>
 
         IronSourceAdService.EnableTestSuite();
         adService = new IronSourceAdService(
-            AppDataContainer.Instance.AdMediationAppKey,
+            AppDataContainer.Instance?.AdMediationAppKey ?? "",
             secondNetworkKey: "",
             interstitialEnabled: true,
             rewardedEnabled: true,

@@ -6,6 +6,9 @@ namespace SecondLook;
 // The tokens of the attribution events. Each is empty until the manager has started.
 public sealed partial class AdjustManager
 {
+    // A build without its settings has no attribution account, and so no tokens.
+    private static readonly AttributionAccount NoAccount = new();
+
     private static bool tokensAssigned;
 
     public static string RW1Token => Token();
@@ -33,13 +36,16 @@ public sealed partial class AdjustManager
     public static string SkAdToken => Token();
 
     /// <summary>The account of this flavour of the build.</summary>
-    internal static AttributionAccount Account => AppDataContainer.Instance.IsChinaBuildIos
-        ? AppDataContainer.Instance.ChinaIosAttribution
-        : AppDataContainer.Instance.Attribution;
+    internal static AttributionAccount Account => AppDataContainer.Instance switch
+    {
+        { IsChinaBuildIos: true } settings => settings.ChinaIosAttribution,
+        { } settings => settings.Attribution,
+        null => NoAccount,
+    };
 
     internal static string TokenOf(string eventName) =>
         Account.EventTokens.GetValueOrDefault(eventName)
-        ?? AppDataContainer.Instance.Attribution.EventTokens.GetValueOrDefault(eventName, "");
+        ?? (AppDataContainer.Instance?.Attribution ?? NoAccount).EventTokens.GetValueOrDefault(eventName, "");
 
     private static string Token([CallerMemberName] string eventName = "") => tokensAssigned ? TokenOf(eventName) : "";
 }

@@ -35,7 +35,7 @@ public sealed partial class AnalyticCore : Component, ICorvelCommunicatorAnalyti
         }
 
         var settings = AppDataContainer.Instance;
-        var key = TestLogic.InTestMode ? settings.ProductAnalyticsTestKey : settings.ProductAnalyticsLiveKey;
+        var key = (TestLogic.InTestMode ? settings?.ProductAnalyticsTestKey : settings?.ProductAnalyticsLiveKey) ?? "";
         var userId = Preferences.GetString(UserIdKey) is { Length: > 0 } id ? id : null;
         try
         {

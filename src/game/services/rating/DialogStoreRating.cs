@@ -21,7 +21,7 @@ public sealed class DialogStoreRating : IStoreRating
     private static void Rate()
     {
         Settle();
-        if (AppDataContainer.Instance.StoreUrl is { Length: > 0 } store) Links.Open(store);
+        if (AppDataContainer.Instance?.StoreUrl is { Length: > 0 } store) Links.Open(store);
     }
 
     private void WriteFeedback() => Links.Open($"mailto:{SupportAddress}");

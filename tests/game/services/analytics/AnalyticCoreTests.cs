@@ -18,7 +18,7 @@ public class AnalyticCoreTests
         _ =>
         {
             Hub.Init();
-            var settings = AppDataContainer.Instance;
+            var settings = AppDataContainer.Instance!;
             var key = live ? settings.ProductAnalyticsLiveKey : settings.ProductAnalyticsTestKey;
             Assert.Equal(
                 [new ProductAnalyticsOptions(key, "42", SessionEvents: true, Logging: true)], Fakes.Analytics.Starts);

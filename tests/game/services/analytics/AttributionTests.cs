@@ -58,7 +58,7 @@ public class AttributionTests
         TestEngine.Test(engine =>
         {
             Fakes.Install();
-            AppDataContainer.Instance.IsChinaBuildIos = china;
+            AppDataContainer.Instance!.IsChinaBuildIos = china;
             var services = Scenes.Add(new SceneObject { Components = [new AdjustManager()] });
             engine.Step(3);
             Assert.Null(Fakes.Attribution.Options);

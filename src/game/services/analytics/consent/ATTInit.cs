@@ -23,7 +23,7 @@ public sealed class ATTInit : Component
     private void SetReady()
     {
         Log.Info($"[{nameof(ATTInit)}] SetReady");
-        var popup = AppDataContainer.Instance.IsChinaBuildIos ? ATTpopupCH : ATTpopup;
+        var popup = AppDataContainer.Instance is { IsChinaBuildIos: true } ? ATTpopupCH : ATTpopup;
         Ready = true;
         if (popup is { Active: true }) popup.Hide();
         else popup?.Destroy();
