@@ -58,11 +58,11 @@ public class MainThreadBenchmarks
         CorvelServices.SharedPrefs.SetString(CorvelPrefs.GetAuthUID(Context.Id), "login");
         CorvelServices.SharedPrefs.SetString(CorvelPrefs.GetAuthKey(Context.Id), "password");
         // The game's own line for each message, as its account code writes it.
-        Context.Communicator.MessageReceived += (type, errorCode, data, _) => BackgroundLog.Write(() => Log.Info(
+        Context.Communicator!.MessageReceived += (type, errorCode, data, _) => BackgroundLog.Write(() => Log.Info(
             $"<color=cyan>[ServerService]: </color>ProcessCorvelMessage - {type} => ErrorCode: {errorCode} - Data: "
             + data?.ToMaskedJSONString()));
-        Context.Communicator.Start();
-        Frames(until: () => Context.Communicator.LoggedIn);
+        Context.Communicator!.Start();
+        Frames(until: () => Context.Communicator!.LoggedIn);
     }
 
     [GlobalCleanup]

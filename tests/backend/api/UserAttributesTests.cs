@@ -113,7 +113,7 @@ public class UserAttributesTests : ApiTest
         Platform.Run(() => CorvelApiContext.GetInstance(Context.Id));
         Configure([]);
         Auth.UseDefaultBindings = false;
-        Context.Communicator.Start();
+        Context.Communicator!.Start();
         AcceptLogin();
         GetAll();
         Platform.Run(() => Attributes.trueLevel.SetValue(12));

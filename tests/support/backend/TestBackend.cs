@@ -26,7 +26,7 @@ public class TestBackend<TContext> : IDisposable
         Peer.On(RoundTrip, request => request.Reply());
         Peer.Witness = () => $"Log:\n{string.Join('\n', Platform.Log.Lines.TakeLast(40))}";
         Context = Platform.Run(() => CorvelContext.GetInitialized<TContext>(Platform.ContextId));
-        Communicator = Context.Communicator;
+        Communicator = Context.Communicator!;
         Configure([]);
         Auth.UseDefaultBindings = false;
         Auth.LoginSucceeded += () => events.Add("logged in");
@@ -68,7 +68,7 @@ public class TestBackend<TContext> : IDisposable
     {
         Auth.AutoLogin = false;
         var before = Events.Count;
-        Context.Communicator.Start();
+        Context.Communicator!.Start();
         Platform.Until(() => events.Skip(before).Contains("connected"));
     }
 
@@ -76,7 +76,7 @@ public class TestBackend<TContext> : IDisposable
     public void LogIn()
     {
         StoreAccount();
-        if (!Context.Communicator.Connected) Connect();
+        if (!Context.Communicator!.Connected) Connect();
         Platform.Run(Auth.Authorize);
         AcceptLogin();
     }
@@ -84,7 +84,7 @@ public class TestBackend<TContext> : IDisposable
     public void AcceptLogin()
     {
         Peer.Next(CorvelMessageTypes.USER_LOGIN).Reply(new CorvelObject { ["id"] = UserId, ["connectionID"] = "7" });
-        Platform.Until(() => Context.Communicator.LoggedIn);
+        Platform.Until(() => Context.Communicator!.LoggedIn);
     }
 
     /// <summary>Makes a request as the API layer does.</summary>
@@ -99,7 +99,7 @@ public class TestBackend<TContext> : IDisposable
     public void Settle()
     {
         var answers = new Answers(Platform);
-        Platform.Run(() => new UnauthorizedRequest(Context.Communicator, RoundTrip).Request(answers.Add));
+        Platform.Run(() => new UnauthorizedRequest(Context.Communicator!, RoundTrip).Request(answers.Add));
         answers.Await();
     }
 

@@ -38,15 +38,15 @@ public class CorvelApiContext<TApi, TTables> : CorvelContext
     public override void Initialize(string id)
     {
         base.Initialize(id);
-        if (tables is not null) return;
+        if (tables is not null || Communicator is not { } communicator) return;
 
-        Communicator.ConnectionSucceeded += OnCommunicatorConnected;
-        api = CreateApi();
+        communicator.ConnectionSucceeded += OnCommunicatorConnected;
+        api = CreateApi(communicator);
         tables = CreateTables();
         if (tables.GetTable<CorvelTableLogicItem>() is { } logic)
-            LogicManager = new LogicManager(Communicator, CreateRequest, logic);
+            LogicManager = new LogicManager(communicator, CreateRequest, logic);
         if (tables.GetTable<CorvelTableBadgesItem>() is { } badges)
-            BadgesManager = new BadgesManager(Communicator, CreateRequest, badges);
+            BadgesManager = new BadgesManager(communicator, CreateRequest, badges);
         if (tables.GetTable<CorvelTableCalendarItem>() is { } calendar)
             CalendarManager = new CalendarManager(calendar, ServerTimeZone);
     }
@@ -60,18 +60,18 @@ public class CorvelApiContext<TApi, TTables> : CorvelContext
         CalendarManager?.Dispose();
         api?.Dispose();
         (api, tables) = (null, null);
-        Communicator.ConnectionSucceeded -= OnCommunicatorConnected;
+        if (Communicator is { } communicator) communicator.ConnectionSucceeded -= OnCommunicatorConnected;
         base.Dispose();
     }
 
     private static TTables CreateTables() => new();
 
-    private TApi? CreateApi()
+    private TApi? CreateApi(CorvelCommunicator communicator)
     {
         if (typeof(TApi).IsAbstract) return null;
 
         AbstractCorvelApiService.RequestFactoryMethod requestFactory = CreateRequest;
-        return (TApi?)Activator.CreateInstance(typeof(TApi), Communicator, requestFactory);
+        return (TApi?)Activator.CreateInstance(typeof(TApi), communicator, requestFactory);
     }
 
     private async void OnCommunicatorConnected()

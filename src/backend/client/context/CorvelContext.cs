@@ -21,13 +21,13 @@ public partial class CorvelContext : IDisposable
     /// <summary>Empty at first: fill it before starting the communicator.</summary>
     public CorvelConfig Config => Present(config);
 
-    /// <summary>Not there while the context is disposed.</summary>
-    public CorvelCommunicator Communicator => Present(communicator);
+    /// <summary>Null while the context is disposed.</summary>
+    public CorvelCommunicator? Communicator => communicator;
 
     public PlatformAuthSubsystem Auth => Present(auth);
 
-    /// <summary>Not there while the context is disposed.</summary>
-    public LogReporter LogReporter => Present(logReporter);
+    /// <summary>Null while the context is disposed.</summary>
+    public LogReporter? LogReporter => logReporter;
 
     /// <summary>A request that leaves with the login batch while one is being gathered, else after the login.</summary>
     public AbstractCommunicatorRequest CreateRequest(string messageType, CorvelObject? data = null) =>

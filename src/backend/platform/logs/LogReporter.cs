@@ -68,7 +68,7 @@ public sealed class LogReporter : IDisposable
 
     private async Task<bool> Upload(string url, string key)
     {
-        var connectionId = !context.IsDisposed && int.TryParse(context.Communicator.ConnectionId, out var id) ? id : 0;
+        var connectionId = int.TryParse(context.Communicator?.ConnectionId, out var id) ? id : 0;
         var userId = context.IsDisposed ? 0 : context.Auth.UserID;
         var records = capture.Snapshot();
         var portions = LogPortions.Build(records, connectionId, userId, CorvelServices.ApplicationInfo);

@@ -22,7 +22,7 @@ public sealed partial class Server
 
     public void UpdateUserData()
     {
-        var session = Corvel.Communicator.Lifetime;
+        var session = Communicator.Lifetime;
         Corvel.Api.UserAttr.GetAll((errorCode, data) =>
         {
             // The answer comes a turn after its message, and by then the account may have been left.
@@ -34,7 +34,7 @@ public sealed partial class Server
     private void UpdateUserDataLater()
     {
         Log.Warning($"[Server] The attributes could not be read; asking again in {rereadSeconds} s");
-        RoutineController.StartRoutine(UpdateUserDataAfter(rereadSeconds, Corvel.Communicator.Lifetime));
+        RoutineController.StartRoutine(UpdateUserDataAfter(rereadSeconds, Communicator.Lifetime));
         rereadSeconds = Math.Min(2 * rereadSeconds, LongestRereadSeconds);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quenza.Corvel;
 using Quenza.Corvel.Api;
 using Quenza.Corvel.Platform;
 using Quenza.Engine;
@@ -15,6 +16,9 @@ public sealed partial class Server : SceneSingleton<Server>
 
     /// <summary>Reading it revives a disposed context, with a new communicator and API service.</summary>
     public CorvelApiContext Corvel => CorvelApiContext.Default;
+
+    private CorvelCommunicator Communicator =>
+        Corvel.Communicator ?? throw new InvalidOperationException("A revived backend context has no communicator");
 
     /// <summary>False before the start, and when the settings name no backend.</summary>
     public bool HasSession { get; private set; }
@@ -45,12 +49,12 @@ public sealed partial class Server : SceneSingleton<Server>
             return;
         }
 
-        Corvel.Communicator.AllowRequestsToWaitForLogin = true;
-        Corvel.Communicator.RestoreConnectionAttempts = 0;
+        Communicator.AllowRequestsToWaitForLogin = true;
+        Communicator.RestoreConnectionAttempts = 0;
         Corvel.Auth.AutomaticallyBindCollisions = false;
         Corvel.Auth.UseDefaultBindings = false;
         Corvel.Auth.GetBinding<FacebookBinding>(create: true);
-        Corvel.Communicator.Start();
+        Communicator.Start();
     }
 
     /// <summary>Ends the session. The next one logs in with whatever credentials are stored by then.</summary>
@@ -88,9 +92,9 @@ public sealed partial class Server : SceneSingleton<Server>
 
     private void AddCorvelListeners()
     {
-        Corvel.Communicator.MessageReceived += ProcessCorvelMessage;
-        Corvel.Communicator.ConnectionSucceeded += OnConnectionSucceeded;
-        Corvel.Communicator.ConnectionFailed += OnConnectionFailed;
+        Communicator.MessageReceived += ProcessCorvelMessage;
+        Communicator.ConnectionSucceeded += OnConnectionSucceeded;
+        Communicator.ConnectionFailed += OnConnectionFailed;
         Corvel.Auth.AccountBindingCollision += OnAccountBindingCollision;
         Corvel.Auth.LoginSucceeded += OnLoginSucceeded;
         EventController.AddListener<bool>(EventMessage.Disconnect, OnConnectionFailed);
@@ -98,9 +102,9 @@ public sealed partial class Server : SceneSingleton<Server>
 
     private void RemoveCorvelListeners()
     {
-        Corvel.Communicator.MessageReceived -= ProcessCorvelMessage;
-        Corvel.Communicator.ConnectionSucceeded -= OnConnectionSucceeded;
-        Corvel.Communicator.ConnectionFailed -= OnConnectionFailed;
+        Communicator.MessageReceived -= ProcessCorvelMessage;
+        Communicator.ConnectionSucceeded -= OnConnectionSucceeded;
+        Communicator.ConnectionFailed -= OnConnectionFailed;
         Corvel.Auth.AccountBindingCollision -= OnAccountBindingCollision;
         Corvel.Auth.LoginSucceeded -= OnLoginSucceeded;
         EventController.RemoveListener<bool>(EventMessage.Disconnect, OnConnectionFailed);

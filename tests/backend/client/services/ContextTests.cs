@@ -7,13 +7,13 @@ namespace Quenza.Corvel.Tests;
 public class ContextTests
 {
     [Fact]
-    public void A_context_is_made_once_and_gets_new_parts_when_it_is_revived()
+    public void A_context_is_made_once_has_no_connection_while_disposed_and_gets_new_parts_when_revived()
     {
         using var platform = new TestPlatform();
         var id = platform.ContextId;
         Assert.Null(CorvelContext.GetInstance(id, initialize: false));
         var context = CorvelContext.GetInitialized<CorvelContext>(id);
-        var (communicator, disposals) = (context.Communicator, 0);
+        var (communicator, disposals) = (context.Communicator!, 0);
         communicator.PreDestroy += () => disposals++;
         Assert.Same(communicator, CorvelContext.GetInstance(id)?.Communicator);
 
@@ -22,6 +22,8 @@ public class ContextTests
 
         Assert.Equal(1, disposals);
         Assert.True(CorvelContext.GetInstance(id, initialize: false)?.IsDisposed);
+        Assert.Null(context.Communicator);
+        Assert.Null(context.LogReporter);
         Assert.Same(context, CorvelContext.GetInstance(id));
         Assert.NotSame(communicator, context.Communicator);
     }
@@ -49,7 +51,7 @@ public class ContextTests
         engine.Restart();
         Assert.True(SpinWait.SpinUntil(() => peer.OpenConnections == 0, 30_000));
         Start(engine, peer.Url);
-        engine.WaitUntil(() => CorvelContext.GetInstance()?.Communicator.CurrentRequestElapsed is not null);
+        engine.WaitUntil(() => CorvelContext.GetInstance()?.Communicator?.CurrentRequestElapsed is not null);
 
         var prefs = File.ReadAllText(Path.Combine(engine.DataFolder, "prefs.json"));
         Assert.Equal("secret-password", peer.Next("user.login").Data["auth"]);
@@ -62,7 +64,7 @@ public class ContextTests
         var context = CorvelContext.GetInitialized<CorvelContext>();
         context.Config.Initialize(new CorvelObject { ["client_key"] = "secret-key", ["service_websocket"] = url });
         context.Auth.UseDefaultBindings = false;
-        context.Communicator.Start();
+        context.Communicator!.Start();
     });
 
     private sealed class NeedyContext(int need) : CorvelContext

@@ -125,7 +125,7 @@ public sealed class MergeTests : IDisposable
 
         Assert.Equal(3, game.Standing.Level);
         Assert.Single(game.LogLines, line => line.Contains("without an account"));
-        game.Run(() => Assert.Empty(Server.Instance.Corvel.Communicator.Requests));
+        game.Run(() => Assert.Empty(Server.Instance.Corvel.Communicator!.Requests));
     }
 
     [Theory]
