@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quenza.Engine;
 
 namespace SecondLook.Tests;
@@ -22,6 +23,7 @@ public class TutorialTests
         game.Wheel(1, game.Centre("TutorialZoom"));
         game.Wait(seconds: 1.4);
         Assert.True(game.IsShown("TutorialZoom") && game.IsShown("ZoomIndicator"));
+        Assert.Equal(1, game.Read(() => game.Find("TutorialZoom").Alpha));
         game.Wait(seconds: 0.7);
         Assert.Equal(("1:59", false), (game.Text("Clock"), game.IsShown("TutorialZoom")));
         Assert.True(game.IsClickable("HintButton") && game.IsClickable("SettingsButton"));
@@ -44,6 +46,23 @@ public class TutorialTests
         game.Wait(seconds: 1);
         Assert.NotEqual(clock, game.Text("Clock"));
         Assert.Equal(1, game.Read(() => Preferences.GetInt("policy")));
+    }
+
+    [Fact]
+    public void TheLessonsFindIsDrawnAtItsSecondSpotOnBothPictures()
+    {
+        using var game = TestGame.Play(level: 1);
+        var spot = new Vector2(-250, 120);
+        game.Run(() => Scenes.Require<TutorialLogic>().shapePoints = [Vector2.Zero, spot]);
+
+        game.Press("TutorialTapTwin");
+
+        var expected = game.Read(() => new[] { "Picture1", "Picture2" }
+            .Select(name => game.Find(name).ToScreen(spot))
+            .ToArray());
+        var drawn = game.Read(() => Scenes.FindAll<FoundEffect>().Select(effect => effect.ScreenPosition).ToArray());
+        Assert.Equal(2, drawn.Length);
+        Assert.All(expected.Zip(drawn), pair => Assert.True(Vector2.Distance(pair.First, pair.Second) < 0.01f));
     }
 
     [Theory]

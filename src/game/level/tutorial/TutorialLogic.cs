@@ -24,6 +24,12 @@ public sealed class TutorialLogic(LevelScreen screen, LevelPlayers players) : Co
 
     public bool InZoom { get; private set; }
 
+    /// <summary>
+    /// The lesson's spots on the pictures, from their centres with y up: where the pointer stands, and where the find
+    /// is drawn on either picture. <see cref="SpawnTapTemplate"/> lays them out for its difference.
+    /// </summary>
+    public Vector2[] shapePoints { get; set; } = [];
+
     /// <summary>A pointer to the hint button, which the present lesson does without.</summary>
     public SceneObject? hintV2 { get; set; }
 
@@ -33,6 +39,8 @@ public sealed class TutorialLogic(LevelScreen screen, LevelPlayers players) : Co
         AnalyticCore.Instance?.CastTutorial("TAP");
         var zoomEnabled = TestLogic.PictureZoom;
         (InTap, InTutorial, inOffZoom) = (true, true, false);
+        var centre = shape.GetCentre();
+        shapePoints = [centre, SpotInside(shape) ?? centre];
 
         var (first, second) = (screen.Pictures.First, screen.Pictures.Second);
         ReplacePointers(
@@ -42,7 +50,7 @@ public sealed class TutorialLogic(LevelScreen screen, LevelPlayers players) : Co
 
         void OnPointerTapped(PictureView picture)
         {
-            PointerTapped?.Invoke(shape.index, shape.GetCentre(), picture);
+            PointerTapped?.Invoke(shape.index, shapePoints[1], picture);
             if (zoomEnabled) SpawnZoomTemplate();
             else SpawnHintTemplate();
         }
@@ -69,11 +77,19 @@ public sealed class TutorialLogic(LevelScreen screen, LevelPlayers players) : Co
         screen.BlockUi(true);
     }
 
+    // The card stays as it is until it goes, so that the player sees what the zoom was answering.
     private IEnumerator<Wait> OffZoomTutorial()
     {
-        foreach (var pointer in pointers) pointer.Animate().InRealTime().FadeTo(0, ZoomLingerSeconds, Ease.OutQuad);
         yield return Wait.RealSeconds(ZoomLingerSeconds);
         SpawnHintTemplate();
+    }
+
+    /// <summary>The centre of the box when a tap there finds the difference, else some other spot that does.</summary>
+    private static Vector2? SpotInside(Shape shape)
+    {
+        var centre = shape.GetCentre();
+        if (shape.IsPointInsidePolygon(centre + PicturePlane.Centre)) return centre;
+        return FindableArea.SpotOf([shape], 0) is { } spot ? spot - PicturePlane.Centre : null;
     }
 
     /// <summary>The last step, which has nothing to show and so ends the lesson.</summary>
