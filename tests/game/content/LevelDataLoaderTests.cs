@@ -52,21 +52,23 @@ public class LevelDataLoaderTests
     public void DownloadsAreCachedByAWorker()
     {
         using var mirror = new TestMirror();
-        using var game = TestGame.StartOn([mirror], level: 7);
-        game.Run(() =>
+        int frameThread = 0;
+        var writers = new List<int>();
+
+        // Listened to before the game starts, since the first level's files may be written before its first frame.
+        using var game = TestGame.StartOn([mirror], level: 7, arrange: () =>
         {
-            var frameThread = Environment.CurrentManagedThreadId;
-            var writers = new List<int>();
+            frameThread = Environment.CurrentManagedThreadId;
             SafeFile.Replacing += path =>
             {
                 if (path.Contains("5_7_", StringComparison.Ordinal))
                     lock (writers) writers.Add(Environment.CurrentManagedThreadId);
             };
-
-            game.WaitUntil(() => game.CachedFiles.Count(file => file.Contains("5_7_")) == 3);
-
-            lock (writers) Assert.Equal(3, writers.Count(writer => writer != frameThread));
         });
+
+        game.WaitUntil(() => game.CachedFiles.Count(file => file.Contains("5_7_")) == 3);
+        game.AwaitWorkers();
+        lock (writers) Assert.Equal(3, writers.Count(writer => writer != frameThread));
     }
 
     [Fact]

@@ -17,12 +17,18 @@ public sealed partial class TestGame
             .Select(words => int.Parse(words[1])),
     ];
 
-    public static TestGame StartOn(TestMirror[] mirrors, int level, Dictionary<string, object>? config = null) =>
+    /// <param name="arrange">Runs in the game before it starts, as <see cref="Start"/>'s does.</param>
+    public static TestGame StartOn(
+        TestMirror[] mirrors, int level, Dictionary<string, object>? config = null, Action? arrange = null) =>
         Start(
             level,
             new(config ?? []) { ["cdn_images_root"] = TestMirror.List(mirrors), ["galleryEnabled"] = false },
             new() { ["FBPopup"] = 1 },
-            arrange: () => Fakes.Ads.Interstitial.InStock = false);
+            arrange: () =>
+            {
+                Fakes.Ads.Interstitial.InStock = false;
+                arrange?.Invoke();
+            });
 
     public void Open(int level)
     {
