@@ -8,7 +8,7 @@ public abstract class ApiTest : TestBackend<CorvelApiContext>
 {
     protected ApiTest() => LogIn();
 
-    protected CorvelApiService Api => Context.Api;
+    protected CorvelApiService Api => Context.Api!;
 
     /// <summary>The arguments of each callback so far, as a JSON array.</summary>
     protected List<string> Heard { get; } = [];

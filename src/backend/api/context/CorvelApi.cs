@@ -7,7 +7,8 @@ public static class CorvelApi
 {
     public static CorvelApiContext Context => CorvelApiContext.Default;
 
-    public static CorvelApiService Service => Context.Api;
+    public static CorvelApiService Service =>
+        Context.Api ?? throw new InvalidOperationException("A revived backend context has no API service");
 
     public static CorvelApiModuleAction Action => Service.Action;
 

@@ -17,11 +17,11 @@ public class CorvelApiContext<TApi, TTables> : CorvelContext
     {
     }
 
-    /// <summary>Not there while the context is disposed.</summary>
-    public TApi Api => Present(api);
+    /// <summary>Null while the context is disposed, and when the service type is abstract.</summary>
+    public TApi? Api => api;
 
-    /// <summary>Loaded when a connection opens. Not there while the context is disposed.</summary>
-    public TTables Tables => Present(tables);
+    /// <summary>Loaded when a connection opens. Null while the context is disposed.</summary>
+    public TTables? Tables => tables;
 
     /// <summary>Null unless the logic table is registered.</summary>
     public LogicManager? LogicManager { get; private set; }

@@ -26,11 +26,11 @@ public sealed partial class Network : SceneSingleton<Network>
         if (!server.HasSession) return;
         if (key is not (LevelAttribute or TrueLevelAttribute))
         {
-            server.Corvel.Api.UserAttr.Set(key, value);
+            server.Api.UserAttr.Set(key, value);
             return;
         }
 
-        server.Corvel.Api.UserAttr.Set(key, value, (errorCode, _, _) =>
+        server.Api.UserAttr.Set(key, value, (errorCode, _, _) =>
         {
             if (errorCode != CorvelErrorCodes.OK || server.CurrentUserData is not { } cached) return;
             (key == LevelAttribute ? cached.currentLevel : cached.trueLevel).SetValue(value);

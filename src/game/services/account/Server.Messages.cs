@@ -23,7 +23,7 @@ public sealed partial class Server
     public void UpdateUserData()
     {
         var session = Communicator.Lifetime;
-        Corvel.Api.UserAttr.GetAll((errorCode, data) =>
+        Api.UserAttr.GetAll((errorCode, data) =>
         {
             // The answer comes a turn after its message, and by then the account may have been left.
             if (!session.IsCancellationRequested) OnUserDataUpdated(errorCode, data);

@@ -20,6 +20,10 @@ public sealed partial class Server : SceneSingleton<Server>
     private CorvelCommunicator Communicator =>
         Corvel.Communicator ?? throw new InvalidOperationException("A revived backend context has no communicator");
 
+    /// <summary>The API service of <see cref="Corvel"/>, which is another after every re-login.</summary>
+    public CorvelApiService Api =>
+        Corvel.Api ?? throw new InvalidOperationException("A revived backend context has no API service");
+
     /// <summary>False before the start, and when the settings name no backend.</summary>
     public bool HasSession { get; private set; }
 
@@ -38,7 +42,7 @@ public sealed partial class Server : SceneSingleton<Server>
         rereadSeconds = RestartSeconds;
 
         // At every start, because after a re-login the API service is another.
-        PersistentValuesService.CreateWithCorvelApiService(Corvel.Api);
+        PersistentValuesService.CreateWithCorvelApiService(Api);
         RemoveCorvelListeners();
         AddCorvelListeners();
 

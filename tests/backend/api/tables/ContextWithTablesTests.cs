@@ -23,14 +23,15 @@ public class ContextWithTablesTests : TableServerTest<ContextWithTablesTests.Que
         }
 
         LogIn();
-        Platform.Until(() => Context.Tables.Loaded && (source == LoadingLocation.BuiltIn || Cached.Length == 3));
+        Platform.Until(() =>
+            Context.Tables?.Loaded is true && (source == LoadingLocation.BuiltIn || Cached.Length == 3));
         Push("logic.get", """{"logic":[{"node":{"id":3,"vars":[{"name":"wins"}]}}]}""");
         Push("logic.progress", """{"id":3,"name":"wins","value":2}""");
         Push("badgeV2.get", """{"list":[{"id":1}]}""");
         Push("badgeV2.level", """{"id":1,"level":2}""");
         Settle();
 
-        Assert.All(Context.Tables.All, table => Assert.Equal(source, table.LoadedFrom));
+        Assert.All(Context.Tables!.All, table => Assert.Equal(source, table.LoadedFrom));
         Assert.Equal(10, Context.Tables.GetTable<CorvelTableBadgesItem>()?[1]?.levels[0].target);
         Assert.Equal(2, Context.LogicManager?.GetNodeByName("Win")?.vars?[0].value);
         Assert.Equal(2, Context.BadgesManager?.Badges[0].level);
@@ -42,7 +43,7 @@ public class ContextWithTablesTests : TableServerTest<ContextWithTablesTests.Que
     {
         Ship(Files);
         LogIn();
-        Platform.Until(() => Context.Tables.Loaded);
+        Platform.Until(() => Context.Tables?.Loaded is true);
         var (badges, calendar) = (Context.BadgesManager!, Context.CalendarManager!);
 
         Platform.Run(Context.Dispose);

@@ -1,3 +1,4 @@
+using Quenza.Corvel.Api;
 using Quenza.Corvel.Testing;
 using Quenza.Engine;
 using Quenza.Testing;
@@ -26,6 +27,28 @@ public class ContextTests
         Assert.Null(context.LogReporter);
         Assert.Same(context, CorvelContext.GetInstance(id));
         Assert.NotSame(communicator, context.Communicator);
+    }
+
+    [Fact]
+    public void An_api_context_has_no_service_or_tables_while_disposed_and_no_service_of_an_abstract_type()
+    {
+        using var platform = new TestPlatform();
+        var context = CorvelContext.GetInitialized<CorvelApiContext>(platform.ContextId);
+        var service = context.Api;
+        Assert.NotNull(service);
+        Assert.NotNull(context.Tables);
+
+        context.Dispose();
+
+        Assert.Null(context.Api);
+        Assert.Null(context.Tables);
+        Assert.NotSame(service, CorvelApiContext.GetInstance(platform.ContextId)?.Api);
+        context.Dispose();
+
+        var bare = CorvelContext.GetInitialized<AbstractServiceContext>(platform.ContextId + "bare");
+        Assert.Null(bare.Api);
+        Assert.NotNull(bare.Tables);
+        bare.Dispose();
     }
 
     [Fact]
@@ -66,6 +89,8 @@ public class ContextTests
         context.Auth.UseDefaultBindings = false;
         context.Communicator!.Start();
     });
+
+    private sealed class AbstractServiceContext : CorvelApiContext<AbstractCorvelApiService, CorvelTables>;
 
     private sealed class NeedyContext(int need) : CorvelContext
     {

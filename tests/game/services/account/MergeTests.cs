@@ -211,7 +211,7 @@ public sealed class MergeTests : IDisposable
     {
         var answered = false;
         game.Step();
-        Server.Instance.Corvel.Api.UserAttr.Set("settled", 1, (_, _, _) => answered = true);
+        Server.Instance.Api.UserAttr.Set("settled", 1, (_, _, _) => answered = true);
         game.WaitUntil(() => answered);
     });
 
