@@ -20,6 +20,7 @@ internal sealed class HostDatabase(string folder, TimeProvider clock, Action<str
         CREATE TABLE IF NOT EXISTS social_users (
             id TEXT PRIMARY KEY, name TEXT NOT NULL, folded_name TEXT NOT NULL UNIQUE, passphrase_hash BLOB NOT NULL);
         CREATE TABLE IF NOT EXISTS social_tokens (hash BLOB PRIMARY KEY, user TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS social_tokens_by_user ON social_tokens (user);
         """;
 
     private readonly string path = Path.Combine(folder, FileName);
