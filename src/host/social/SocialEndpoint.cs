@@ -1,5 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Quenza;
 
 namespace SecondLook.Host;
@@ -23,12 +24,17 @@ internal sealed class SocialEndpoint(SocialUsers users, TimeProvider clock)
     private const int ShortestPassphrase = 4;
     private const int LongestPassphrase = 200;
 
+    // Room for the longest name and passphrase, each character escaped.
+    private const int LargestForm = 4096;
+
     private readonly Allowance<IPAddress> ofAddress = new(AttemptsOfAddress, AddressRenewal, clock);
     private readonly Allowance<string> atName = new(AttemptsAtName, NameRenewal, clock);
     private readonly FairTurns stretchers = new(Math.Max(1, Environment.ProcessorCount / 4));
 
     public async Task SignIn(HttpContext context)
     {
+        if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } bodyLimit)
+            bodyLimit.MaxRequestBodySize = LargestForm;
         var form = await context.ReadJsonObject();
         string name = (form?["name"] as string)?.Trim() ?? "";
         string passphrase = form?["passphrase"] as string ?? "";

@@ -66,9 +66,41 @@ public sealed class ConnectionLimitTests : IAsyncDisposable
         held.ForEach(connection => connection.Dispose());
     }
 
+    [Fact]
+    public async Task BodiesThatComeSlowlyHoldOnlyTheirAddresssFewPlaces()
+    {
+        const string Ping = """{"t": "server.ping", "id": 1}""";
+        var slow = new List<RawConnection>();
+        for (int i = 0; i < HttpEndpoint.MostPerAddress; i++)
+        {
+            slow.Add(await RawConnection.Open(Hoarder, host.Running.Address, patience.Token));
+            await slow[^1].Send(Post(Ping, declaredLength: Backend.LargestRequest), patience.Token);
+        }
+
+        // Each of these is answered at once, until the slow ones have all been counted.
+        int? status;
+        do
+        {
+            using var quick = await RawConnection.Open(Hoarder, host.Running.Address, patience.Token);
+            await quick.Send(Post(Ping), patience.Token);
+            status = await quick.ReadStatus(patience.Token);
+        }
+        while (status == 200);
+
+        Assert.Equal(429, status);
+        using var neighbour = await RawConnection.Open(Neighbour, host.Running.Address, patience.Token);
+        await neighbour.Send(Post(Ping), patience.Token);
+        Assert.Equal(200, await neighbour.ReadStatus(patience.Token));
+        slow.ForEach(connection => connection.Dispose());
+    }
+
     public async ValueTask DisposeAsync()
     {
         patience.Dispose();
         await host.DisposeAsync();
     }
+
+    private static string Post(string body, int? declaredLength = null) =>
+        $"POST /api/v1/request/server.ping HTTP/1.1\r\nHost: host\r\n" +
+        $"Content-Length: {declaredLength ?? body.Length}\r\n\r\n{body}";
 }

@@ -48,8 +48,9 @@ internal sealed class RawConnection : IDisposable
 
     public void Dispose() => socket.Dispose();
 
-    // Reads up to the end of an answer without a body, or of the connection.
-    private async Task<int?> ReadStatus(CancellationToken cancellation)
+    /// <summary>Reads up to the end of the headers of an answer, or of the connection.</summary>
+    /// <returns>The status of the answer; null when the host closed the connection instead.</returns>
+    public async Task<int?> ReadStatus(CancellationToken cancellation)
     {
         var answer = new StringBuilder();
         var buffer = new byte[1024];
