@@ -43,7 +43,7 @@ internal sealed class SocialEndpoint(SocialUsers users, TimeProvider clock)
             await Refuse(context, StatusCodes.Status400BadRequest, "invalidName");
         else if (passphrase.Length is < ShortestPassphrase or > LongestPassphrase)
             await Refuse(context, StatusCodes.Status400BadRequest, "invalidPassphrase");
-        else if (!ofAddress.TryTake(CallerAddress.Of(context)) || !atName.TryTake(SocialUsers.Folded(name)))
+        else if (!MayTry(CallerAddress.Of(context), name))
             await Refuse(context, StatusCodes.Status429TooManyRequests, "tooManyAttempts");
         else if (await SignIn(context, name, passphrase) is not { } login)
             await Refuse(context, StatusCodes.Status401Unauthorized, "wrongPassphrase");
@@ -64,6 +64,11 @@ internal sealed class SocialEndpoint(SocialUsers users, TimeProvider clock)
             profile["last_name"] = "";
         return context.SendJson(profile);
     }
+
+    // As with registrations, the host's own computer is not counted by address: there, the game's own host serves one
+    // player, and a proxy names the address that it serves.
+    private bool MayTry(IPAddress caller, string name) =>
+        (IPAddress.IsLoopback(caller) || ofAddress.TryTake(caller)) && atName.TryTake(SocialUsers.Folded(name));
 
     private async Task<SocialLogin?> SignIn(HttpContext context, string name, string passphrase)
     {

@@ -14,10 +14,19 @@ internal sealed class ConnectionLimits
     /// <summary>Players behind one router share an address, and a game holds a few connections at once.</summary>
     public const int MostPerAddress = 128;
 
+    private static readonly IPAddress[] ThisComputer =
+        [CallerAddress.Of(IPAddress.Loopback), CallerAddress.Of(IPAddress.IPv6Loopback)];
+
     private readonly ConnectionsPerAddress counts;
 
     /// <param name="mostInAll">Kept well below what the process may open, so that its files always have room.</param>
-    public ConnectionLimits(int mostInAll) => counts = new ConnectionsPerAddress(MostPerAddress, mostInAll);
+    /// <remarks>
+    /// The computer's own address is where a proxy on it calls from, for many players, and where the game calls its
+    /// own host from. It is held to the bound of all together alone; a proxy's connections are counted under the
+    /// addresses that they are for as soon as their requests name them.
+    /// </remarks>
+    public ConnectionLimits(int mostInAll) =>
+        counts = new ConnectionsPerAddress(MostPerAddress, mostInAll, address => ThisComputer.Contains(address));
 
     /// <summary>The most that the host takes when the system leaves the process this many open files.</summary>
     public static int ForOpenFiles(int openFiles) => Math.Max(MostPerAddress, openFiles / 2);

@@ -58,11 +58,16 @@ public sealed class ConnectionLimitTests : IAsyncDisposable
         using var extra = await RawConnection.Open(IPAddress.Loopback, host.Running.Address, patience.Token);
         Assert.Equal(429, await extra.Ping(patience.Token, forwardedFor: Player));
 
-        // The proxy's own address holds none of them, and another player's connection may follow where one was.
-        using var another = await RawConnection.Open(IPAddress.Loopback, host.Running.Address, patience.Token);
-        Assert.Equal(204, await another.Ping(patience.Token));
+        // The proxy's own address holds none of them, and is bound only by the total; another player's connection
+        // may follow where one was.
+        for (int i = 0; i <= ConnectionLimits.MostPerAddress; i++)
+        {
+            held.Add(await RawConnection.Open(IPAddress.Loopback, host.Running.Address, patience.Token));
+            Assert.Equal(204, await held[^1].Ping(patience.Token));
+        }
+
         Assert.Equal(204, await held[0].Ping(patience.Token, forwardedFor: "203.0.113.10"));
-        Assert.Equal(204, await another.Ping(patience.Token, forwardedFor: Player));
+        Assert.Equal(204, await held[^1].Ping(patience.Token, forwardedFor: Player));
         held.ForEach(connection => connection.Dispose());
     }
 

@@ -3,7 +3,9 @@ using System.Net;
 namespace SecondLook.Host;
 
 /// <summary>Counts the lasting connections of each address, up to a bound, and of all of them together.</summary>
-internal sealed class ConnectionsPerAddress(int most, int mostInAll = int.MaxValue)
+/// <param name="unbounded">Says which addresses are held to the bound of all together alone.</param>
+internal sealed class ConnectionsPerAddress(
+    int most, int mostInAll = int.MaxValue, Func<IPAddress, bool>? unbounded = null)
 {
     private readonly Lock gate = new();
     private readonly Dictionary<IPAddress, int> open = [];
@@ -42,7 +44,7 @@ internal sealed class ConnectionsPerAddress(int most, int mostInAll = int.MaxVal
     private bool TryCount(IPAddress address)
     {
         int count = open.GetValueOrDefault(address);
-        if (count >= most)
+        if (count >= most && unbounded?.Invoke(address) != true)
             return false;
         open[address] = count + 1;
         total++;
