@@ -58,7 +58,7 @@ public sealed class GameHost : IAsyncDisposable
         var routes = new Routes(
             new ConfigEndpoint(values, options.Clock, stopping.Token),
             new ContentEndpoint(options.Painters),
-            new SocialEndpoint(socialUsers),
+            new SocialEndpoint(socialUsers, options.Clock),
             new WebSocketEndpoint(backend, options.Clock, stopping.Token),
             new HttpEndpoint(backend, accounts));
 

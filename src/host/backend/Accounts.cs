@@ -18,7 +18,8 @@ internal sealed class Accounts(HostDatabase database)
             account = RandomNumberGenerator.GetInt32(1, int.MaxValue);
         while (LoginOf(sql, account) is not null);
 
-        sql.Run("INSERT INTO accounts VALUES (@1, @2, @3)", account, Secrets.New(), attributes.ToJSONString());
+        sql.Run("INSERT INTO accounts VALUES (@1, @2)", account, Secrets.New());
+        AttributeRows.Write(sql, account, attributes);
         return IssuePassword(sql, account);
     });
 

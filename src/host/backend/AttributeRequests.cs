@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text;
 using Quenza;
 using Quenza.Corvel;
 
@@ -21,7 +20,7 @@ internal sealed class AttributeRequests(HostDatabase database)
         ["dailyProgress"] = null,
     };
 
-    public Reply GetAll(int account) => Reply.Ok(Listed(database.Transact(sql => Read(sql, account))));
+    public Reply GetAll(int account) => Reply.Ok(Listed(database.Transact(sql => AttributeRows.Read(sql, account))));
 
     public Reply Set(int account, CorvelObject data) =>
         TryWrite(account, [data]) is null
@@ -48,10 +47,6 @@ internal sealed class AttributeRequests(HostDatabase database)
         ["data"] = attributes.Select(each => new CorvelObject { ["key"] = each.Key, ["val"] = each.Value }).ToList(),
     };
 
-    private static CorvelObject Read(Sql sql, int account) =>
-        CorvelObject.FromJSONString(sql.Value<string>("SELECT attributes FROM accounts WHERE id = @1", account) ?? "{}")
-        ?? [];
-
     /// <returns>What was written: all of the items or, as null, none of them.</returns>
     private CorvelObject? TryWrite(int account, IEnumerable<object?> items)
     {
@@ -67,15 +62,10 @@ internal sealed class AttributeRequests(HostDatabase database)
 
         return database.Transact(sql =>
         {
-            var attributes = Read(sql, account);
-            foreach (var (key, value) in changes)
-                attributes[key] = value;
-
-            string json = attributes.ToJSONString();
-            if (Encoding.UTF8.GetByteCount(json) > MostBytes)
+            if (AttributeRows.SizeAfter(sql, account, changes) > MostBytes)
                 return null;
 
-            sql.Run("UPDATE accounts SET attributes = @1 WHERE id = @2", json, account);
+            AttributeRows.Write(sql, account, changes);
             return changes;
         });
     }

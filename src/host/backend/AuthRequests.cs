@@ -14,15 +14,16 @@ internal sealed class AuthRequests(Accounts accounts, SocialUsers socialUsers, T
 
     public static readonly TimeSpan RegistrationRenewal = TimeSpan.FromMinutes(3);
 
-    // A household shares an address, but each of its devices registers only once. The host's own computer is not
-    // counted: there, the game's own host serves one player, and a proxy names the address that it serves.
-    private readonly Allowance registrations = new(RegistrationsAtOnce, RegistrationRenewal, clock);
+    // A household shares an address, but each of its devices registers, or is given the account of another, only
+    // once. The host's own computer is not counted: there, the game's own host serves one player, and a proxy names
+    // the address that it serves.
+    private readonly Allowance<IPAddress> registrations = new(RegistrationsAtOnce, RegistrationRenewal, clock);
 
     public Reply Register(Session session, CorvelObject data)
     {
         if (session.Account is not null)
             return Reply.Error(CorvelErrorCodes.ALREADY_LOGGED_IN);
-        if (!IPAddress.IsLoopback(session.Caller) && !registrations.TryTake(session.Caller))
+        if (!MayAddDevice(session))
             return Reply.Error(Reply.TooManyRequests);
 
         var credentials = accounts.Register(AttributeRequests.OfNewAccount(clock.GetUtcNow()));
@@ -62,15 +63,21 @@ internal sealed class AuthRequests(Accounts accounts, SocialUsers socialUsers, T
         return Reply.Ok();
     }
 
-    public Reply Reset(CorvelObject data)
+    public Reply Reset(Session session, CorvelObject data)
     {
         if (ProvenSocialId(data) is not { } id)
             return Reply.Error(CorvelErrorCodes.WRONG_TOKEN);
+        if (accounts.OwnerOfSocialId(id) is not { } owner)
+            return Reply.Error(CorvelErrorCodes.NO_SUCH_AUTH);
 
-        return accounts.OwnerOfSocialId(id) is { } owner
+        // Each gives out a password more, which is kept for good.
+        return MayAddDevice(session)
             ? Reply.Ok(Describe(accounts.AddDevice(owner)))
-            : Reply.Error(CorvelErrorCodes.NO_SUCH_AUTH);
+            : Reply.Error(Reply.TooManyRequests);
     }
+
+    private bool MayAddDevice(Session session) =>
+        IPAddress.IsLoopback(session.Caller) || registrations.TryTake(session.Caller);
 
     private static string Text(CorvelObject data, string key) => data[key] as string ?? "";
 

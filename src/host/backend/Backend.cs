@@ -80,7 +80,7 @@ internal sealed class Backend(AuthRequests auth, AttributeRequests attributes, R
             (CorvelMessageTypes.USER_LOGIN, _) => auth.LogIn(session, data),
             (CorvelMessageTypes.AUTH_EXISTS, _) => auth.Exists(session, data),
             (CorvelMessageTypes.AUTH_BIND, _) => auth.Bind(data),
-            (CorvelMessageTypes.AUTH_RESET, _) => auth.Reset(data),
+            (CorvelMessageTypes.AUTH_RESET, _) => auth.Reset(session, data),
             ("attr.getAll", { } owner) => attributes.GetAll(owner),
             ("attr.set", { } owner) => attributes.Set(owner, data),
             ("attr.setMulti", { } owner) => attributes.SetMulti(owner, data),

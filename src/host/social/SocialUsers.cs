@@ -11,10 +11,13 @@ internal sealed class SocialUsers(HostDatabase database)
 {
     private const int IdDigits = 15;
 
+    // As many as a player has devices, and no more, however often the same name signs in.
+    private const int TokensKept = 16;
+
     /// <summary>Signs a user in; the first use of a name creates it. Null when the passphrase is wrong.</summary>
     public SocialLogin? SignIn(string name, string passphrase)
     {
-        string foldedName = name.ToUpperInvariant();
+        string foldedName = Folded(name);
         string id = database.Transact(sql => IdOf(sql, foldedName)) ?? NewId();
 
         // Stretching takes long, so it stays outside the transactions. The random id is the salt.
@@ -32,6 +35,9 @@ internal sealed class SocialUsers(HostDatabase database)
         return CryptographicOperations.FixedTimeEquals(hash, stored) ? new SocialLogin(id, IssueToken(id)) : null;
     }
 
+    /// <summary>The form in which names that differ only in case are one.</summary>
+    public static string Folded(string name) => name.ToUpperInvariant();
+
     public SocialUser? OwnerOf(string accessToken) => database.Transact(sql => sql.Row(
         "SELECT id, name FROM social_users JOIN social_tokens ON user = id WHERE hash = @1",
         row => new SocialUser(row.GetString(0), row.GetString(1)),
@@ -45,7 +51,16 @@ internal sealed class SocialUsers(HostDatabase database)
     private string IssueToken(string id)
     {
         string token = Secrets.New();
-        database.Transact(sql => sql.Run("INSERT INTO social_tokens VALUES (@1, @2)", Secrets.Hash(token), id));
+        database.Transact(sql =>
+        {
+            sql.Run("INSERT INTO social_tokens VALUES (@1, @2)", Secrets.Hash(token), id);
+            return sql.Run(
+                """
+                DELETE FROM social_tokens WHERE rowid IN
+                    (SELECT rowid FROM social_tokens WHERE user = @1 ORDER BY rowid DESC LIMIT -1 OFFSET @2)
+                """,
+                id, TokensKept);
+        });
         return token;
     }
 }

@@ -11,8 +11,7 @@ internal sealed class HostDatabase(string folder, TimeProvider clock, Action<str
     private const int NotADatabase = 26;
 
     private const string Schema = """
-        CREATE TABLE IF NOT EXISTS accounts (
-            id INTEGER PRIMARY KEY, login TEXT NOT NULL UNIQUE, attributes TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS accounts (id INTEGER PRIMARY KEY, login TEXT NOT NULL UNIQUE);
         CREATE TABLE IF NOT EXISTS passwords (hash BLOB PRIMARY KEY, account INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS session_tokens (hash BLOB PRIMARY KEY, account INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS session_tokens_by_account ON session_tokens (account);
@@ -20,6 +19,7 @@ internal sealed class HostDatabase(string folder, TimeProvider clock, Action<str
         CREATE TABLE IF NOT EXISTS social_users (
             id TEXT PRIMARY KEY, name TEXT NOT NULL, folded_name TEXT NOT NULL UNIQUE, passphrase_hash BLOB NOT NULL);
         CREATE TABLE IF NOT EXISTS social_tokens (hash BLOB PRIMARY KEY, user TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS social_tokens_by_user ON social_tokens (user);
         """;
 
     private readonly string path = Path.Combine(folder, FileName);
@@ -83,10 +83,13 @@ internal sealed class HostDatabase(string folder, TimeProvider clock, Action<str
             if (sql.Value<string>("PRAGMA quick_check(1)") is { } finding and not "ok")
                 throw new SqliteException(finding, Corrupt);
 
-            sql.Run($"BEGIN IMMEDIATE; {Schema} COMMIT;");
+            // Left unfinished, the change of layout is undone as the connection closes.
+            sql.Run($"BEGIN IMMEDIATE; {Schema} {AttributeRows.Schema}");
+            AttributeRows.MoveOutOfAccounts(sql);
+            sql.Run("COMMIT");
             return opened;
         }
-        catch (SqliteException)
+        catch
         {
             opened.Dispose();
             throw;

@@ -22,6 +22,17 @@ internal readonly struct Sql(SqliteConnection connection)
         return rows.Read() ? read(rows) : default;
     }
 
+    /// <summary>Every row, read while the statement runs.</summary>
+    public List<T> Rows<T>(string query, Func<SqliteDataReader, T> read, params object[] values)
+    {
+        using var command = Prepare(query, values);
+        using var rows = command.ExecuteReader();
+        List<T> all = [];
+        while (rows.Read())
+            all.Add(read(rows));
+        return all;
+    }
+
     private SqliteCommand Prepare(string text, object[] values)
     {
         var command = connection.CreateCommand();

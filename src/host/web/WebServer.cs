@@ -21,8 +21,13 @@ internal sealed class WebServer : IHttpApplication<HttpContext>, IAsyncDisposabl
     private static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan WebSocketPingPeriod = TimeSpan.FromSeconds(60);
 
+    // A connection that says nothing is let go after these; the game's clients open a new one when they need it.
+    private static readonly TimeSpan IdleConnectionLife = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan LongestHeaders = TimeSpan.FromSeconds(10);
+
     private readonly KestrelServer kestrel;
     private readonly WebSocketMiddleware pipeline;
+    private readonly ConnectionLimits connections = new(ConnectionLimits.ForOpenFiles(OpenFileLimit.Current));
     private readonly Action<string> log;
 
     private WebServer(Socket socket, RequestDelegate answer, Action<string> log)
@@ -32,7 +37,16 @@ internal sealed class WebServer : IHttpApplication<HttpContext>, IAsyncDisposabl
 
         var server = new KestrelServerOptions { AddServerHeader = false };
         server.Limits.MaxRequestBodySize = Backend.LargestRequest;
-        server.Listen(socket.LocalEndPoint ?? new IPEndPoint(IPAddress.Loopback, 0));
+        server.Limits.KeepAliveTimeout = IdleConnectionLife;
+        server.Limits.RequestHeadersTimeout = LongestHeaders;
+
+        // HTTP/1.1 alone, which is all that the game and a proxy speak to the host: a request then holds its
+        // connection, and the bound on connections bounds the requests too.
+        server.Listen(socket.LocalEndPoint ?? new IPEndPoint(IPAddress.Loopback, 0), listen =>
+        {
+            listen.Protocols = HttpProtocols.Http1;
+            listen.Use(connections.Admit);
+        });
         var transport = new SocketTransportOptions { CreateBoundListenSocket = _ => socket };
         kestrel = new KestrelServer(
             Options.Create(server), new SocketTransportFactory(Options.Create(transport), quiet), quiet);
@@ -61,7 +75,14 @@ internal sealed class WebServer : IHttpApplication<HttpContext>, IAsyncDisposabl
 
     public HttpContext CreateContext(IFeatureCollection features) => new DefaultHttpContext(features);
 
-    public Task ProcessRequestAsync(HttpContext context) => pipeline.Invoke(context);
+    public Task ProcessRequestAsync(HttpContext context)
+    {
+        if (connections.TryCountUnderCaller(context))
+            return pipeline.Invoke(context);
+
+        context.Response.Headers.Connection = "close";
+        return context.SendStatus(StatusCodes.Status429TooManyRequests);
+    }
 
     public void DisposeContext(HttpContext context, Exception? error)
     {

@@ -109,6 +109,22 @@ public sealed class AuthTests
     }
 
     [Fact]
+    public async Task EachResetGivesOutADeviceAndCountsAsARegistration()
+    {
+        await using var host = new TestHost(clock: new FakeTimeProvider());
+        using var newDevices = host.WebForwardedFor("203.0.113.9");
+        var owner = await PostingClient.Register(host);
+        var social = await host.SignIn("Max");
+        await owner.Bind(social.Id, social.Token);
+        var reset = new { provider = "fb", login = social.Id, auth = social.Token };
+
+        for (int device = 0; device < AuthRequests.RegistrationsAtOnce; device++)
+            Assert.Equal("ok", await new PostingClient(host, newDevices).ErrorCode("auth.reset", reset));
+        Assert.Equal("tooManyRequests", await new PostingClient(host, newDevices).ErrorCode("auth.reset", reset));
+        Assert.Equal("tooManyRequests", await new PostingClient(host, newDevices).ErrorCode("auth.registerAndLogin"));
+    }
+
+    [Fact]
     public async Task TheHostsOwnComputerRegistersWithoutBound()
     {
         await using var host = new TestHost(clock: new FakeTimeProvider());

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 
 namespace SecondLook.Host.Tests;
@@ -47,6 +48,35 @@ public sealed class HostDatabaseTests : IAsyncDisposable
         Assert.Equal("serviceOffline", await new PostingClient(host).ErrorCode("auth.registerAndLogin"));
 
         Directory.Delete(DatabaseFile);
+        Assert.Equal("ok", await (await PostingClient.Register(host)).ErrorCode("attr.getAll"));
+    }
+
+    [Fact]
+    public async Task AFolderFromBeforeAttributesHadARowEachIsReadAndWrittenOn()
+    {
+        const string Attributes =
+            """{"currentLevel":7,"facebookBlob":"\u00E9","regTS":1600000000,"trueLevel":9,"dailyProgress":[3,4]}""";
+        await host.Restart(whileDown: () =>
+        {
+            Directory.CreateDirectory(host.DataFolder);
+            using var old = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");
+            old.Open();
+            var sql = new Sql(old);
+            sql.Run("""
+                CREATE TABLE accounts (id INTEGER PRIMARY KEY, login TEXT NOT NULL UNIQUE, attributes TEXT NOT NULL);
+                CREATE TABLE passwords (hash BLOB PRIMARY KEY, account INTEGER NOT NULL);
+                """);
+            sql.Run("INSERT INTO accounts VALUES (42, 'old-login', @1)", Attributes);
+            sql.Run("INSERT INTO passwords VALUES (@1, 42)", Secrets.Hash("old-password"));
+        });
+
+        var player = new PostingClient(host);
+        player.Token = (string?)(await player.LogIn("old-login", "old-password"))["token"];
+        Assert.Equal(Attributes, await player.Attributes());
+
+        await player.Send("attr.set", new { key = "currentLevel", val = 8 });
+        await host.Restart();
+        Assert.Equal(Attributes.Replace(":7", ":8"), await player.Attributes());
         Assert.Equal("ok", await (await PostingClient.Register(host)).ErrorCode("attr.getAll"));
     }
 

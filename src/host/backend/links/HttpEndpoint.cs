@@ -9,7 +9,35 @@ namespace SecondLook.Host;
 /// <summary>The backend over HTTP: each POST is a session of its own, logged in by its bearer token.</summary>
 internal sealed class HttpEndpoint(Backend backend, Accounts accounts)
 {
+    /// <summary>
+    /// The most requests of one address at once, as many as its WebSocket connections: each may hold a body of the
+    /// largest size while it comes in, however slowly.
+    /// </summary>
+    public const int MostPerAddress = WebSocketEndpoint.MostPerAddress;
+
+    private readonly ConnectionsPerAddress inFlight = new(MostPerAddress);
+
     public async Task Answer(HttpContext context)
+    {
+        // The client waits a while and sends the requests again.
+        var caller = CallerAddress.Of(context);
+        if (!inFlight.TryOpen(caller))
+        {
+            await context.SendStatus(StatusCodes.Status429TooManyRequests);
+            return;
+        }
+
+        try
+        {
+            await Answer(context, caller);
+        }
+        finally
+        {
+            inFlight.Close(caller);
+        }
+    }
+
+    private async Task Answer(HttpContext context, IPAddress caller)
     {
         if (RequestsIn(await context.ReadJsonObject()) is not { } requests)
         {
@@ -18,7 +46,7 @@ internal sealed class HttpEndpoint(Backend backend, Accounts accounts)
         }
 
         // An error status makes the client connect and log in again, which an error code in a reply would not.
-        if (SessionOf(context.BearerToken(), CallerAddress.Of(context)) is not { } session)
+        if (SessionOf(context.BearerToken(), caller) is not { } session)
         {
             await context.SendStatus(StatusCodes.Status401Unauthorized);
             return;
