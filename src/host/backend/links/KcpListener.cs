@@ -12,6 +12,11 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
     // gets no answer and falls back to WebSocket.
     public const int MostPeers = 1024;
 
+    /// <summary>The most peers of one address, as many as its WebSocket connections.</summary>
+    public const int MostPerAddress = WebSocketEndpoint.MostPerAddress;
+
+    private readonly ConnectionsPerAddress perAddress = new(MostPerAddress);
+
     private readonly ConcurrentDictionary<EndPoint, (KcpPeer Peer, Task Served)> peers = [];
 
     // Oldest first, and only ever touched by the receiving loop: the peers that may not have asked anything yet.
@@ -46,15 +51,35 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
         {
             known.Peer.Receive(segments);
         }
-        else if (KcpPeer.Accept(segments, SenderTo(sender), clock, MakeRoom, Refusal()) is { } peer)
+        else
         {
-            var session = new Session { Caller = CallerAddress.Of((sender as IPEndPoint)?.Address) };
-            (KcpPeer Peer, Task Served) entry = (peer, Serve(peer, session));
+            var caller = CallerAddress.Of((sender as IPEndPoint)?.Address);
+            if (KcpPeer.Accept(segments, SenderTo(sender), clock, () => MakeRoom(caller), Refusal()) is not { } peer)
+                return;
+
+            (KcpPeer Peer, Task Served) entry = (peer, Serve(peer, new Session { Caller = caller }));
             peers[sender] = entry;
             newcomers.Enqueue((sender, peer));
-            // Another peer may have taken the address by then.
-            entry.Served.ContinueWith(_ => peers.TryRemove(KeyValuePair.Create(sender, entry)), TaskScheduler.Default);
+            entry.Served.ContinueWith(
+                _ =>
+                {
+                    // Another peer may have taken the address by then.
+                    peers.TryRemove(KeyValuePair.Create(sender, entry));
+                    perAddress.Close(caller);
+                },
+                TaskScheduler.Default);
         }
+    }
+
+    // An address at its share gets no answer, and its newcomer falls back to WebSocket, where the same share holds.
+    private bool MakeRoom(IPAddress caller)
+    {
+        if (!perAddress.TryOpen(caller))
+            return false;
+        if (MakeRoom())
+            return true;
+        perAddress.Close(caller);
+        return false;
     }
 
     private bool MakeRoom()
@@ -101,12 +126,16 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
         var codec = new MessageCodec(largestMessage: Backend.LargestRequest);
         try
         {
-            await foreach (byte[] frame in peer.Requests.ReadAllAsync())
+            await foreach (byte[] frame in peer.Requests())
             {
                 if (KcpFrames.ReadRequest(codec, frame) is not { } request)
                     continue;
 
-                foreach (var answer in backend.Answer(session, request))
+                // Not even carried out, so that the refusal means the same whatever was asked.
+                var answers = peer.HasRoomForAnswers
+                    ? backend.Answer(session, request)
+                    : [Backend.Refuse(request, Reply.TooManyRequests)];
+                foreach (var answer in answers)
                     peer.Send(link => KcpFrames.SendResponse(link, codec, answer, session.PackFrom));
             }
         }

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 using Quenza;
@@ -49,7 +50,10 @@ public sealed class KcpCrowdTests : IAsyncDisposable
         await using var still = new TestHost(clock: new FakeTimeProvider());
         using var player = await Connect(still);
         await Ping(player);
-        var silent = Enumerable.Range(1, KcpListener.MostPeers - 1).Select(_ => new BareKcpClient(still)).ToList();
+        // Each address holds only its share.
+        var silent = Enumerable.Range(1, KcpListener.MostPeers - 1)
+            .Select(i => new BareKcpClient(still, new IPAddress([127, 0, 2, (byte)(1 + (i / KcpListener.MostPerAddress))])))
+            .ToList();
         try
         {
             silent.ForEach(peer => peer.Send(KcpHeader.Handshake));
