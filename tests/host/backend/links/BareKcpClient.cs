@@ -37,6 +37,8 @@ internal sealed class BareKcpClient : IDisposable
 
     public void Send(KcpHeader header, byte[]? content = null) => link.SendReliable(header, content);
 
+    public void SendChunked(ReadOnlySpan<byte> frame) => link.SendChunked(KcpHeader.Chunk, frame);
+
     public Task<KcpHeader> Exchange(KcpHeader header, byte[]? content = null)
     {
         Send(header, content);

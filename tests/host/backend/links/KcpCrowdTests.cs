@@ -44,6 +44,34 @@ public sealed class KcpCrowdTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task RequestsBeyondTheBytesThatAPeerMayQueueAreRefused()
+    {
+        const int Large = 8;
+        using var client = await Connect();
+        var codec = new MessageCodec();
+        var padding = new string('x', 250_000);
+        List<CorvelObject> answers;
+
+        using (HoldTheDatabase())
+        {
+            client.Send(KcpHeader.Data, BareKcpClient.Request("auth.registerAndLogin", 1, ClientKey));
+            for (int id = 2; id < 2 + Large; id++)
+            {
+                var ping = new CorvelObject { ["t"] = HttpTransport.PingType, ["id"] = id, ["data"] = new CorvelObject { ["pad"] = padding } };
+                client.SendChunked(KcpFrames.WriteRequest(codec, ping, MessageCodec.NeverPack, writeLength: true));
+            }
+
+            int fit = KcpPeer.MostWaitingBytes / padding.Length;
+            answers = await client.Responses(Large - fit);
+            Assert.All(answers, answer => Assert.Equal(Reply.TooManyRequests, answer["errorCode"]));
+        }
+
+        answers.AddRange(await client.Responses(Large + 2 - answers.Count));
+        var replies = answers.Where(answer => answer["t"] is not CorvelMessageTypes.USER_LOGIN).ToList();
+        Assert.Equal(Enumerable.Range(1, Large + 1), replies.Select(answer => answer.SafeGetValue("id", 0)).Order());
+    }
+
+    [Fact]
     public async Task PeersThatNeverAskedAnythingGiveWayToANewPlayer()
     {
         // The clock stands still, so that no silent peer is let go for its silence, however long this takes.

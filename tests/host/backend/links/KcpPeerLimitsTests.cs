@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using Microsoft.Extensions.Time.Testing;
 using Quenza;
 using Quenza.Corvel;
 
@@ -24,7 +25,7 @@ public sealed class KcpPeerLimitsTests : IAsyncDisposable
             for (int i = 0; i < KcpListener.MostPerAddress; i++)
                 crowd.Add(await Connected(IPAddress.Loopback));
 
-            using var late = new RawKcpPeer(host);
+            using var late = new RawKcpPeer(HostEndPoint);
             late.Send(KcpHeader.Handshake);
             // The host takes datagrams in turn and answers each at once, so this one's answer comes after any to it.
             using (await Connected(Neighbour))
@@ -91,11 +92,30 @@ public sealed class KcpPeerLimitsTests : IAsyncDisposable
         Assert.InRange(peer.BytesReceived, 0, (4 * peer.BytesSent) + KcpLink.MaxDatagramSize);
     }
 
+    [Fact]
+    public void APeerWithAShutWindowIsGivenTheAnswersOfNoMoreRequestsThanItsShareHolds()
+    {
+        byte[] handshake = new byte[RawKcpPeer.SegmentHeaderSize + 1];
+        (handshake[4], handshake[20], handshake[24]) = (81, 1, (byte)KcpHeader.Handshake);
+        var peer = KcpPeer.Accept(handshake, (_, _) => { }, new FakeTimeProvider(), () => true, (_, _) => { })!;
+        var codec = new MessageCodec();
+        var large = new CorvelObject { ["data"] = new string('x', 200_000) };
+
+        int answered = 0;
+        for (; peer.HasRoomForAnswers && answered < 100; answered++)
+            peer.Send(link => KcpFrames.SendResponse(link, codec, large, MessageCodec.NeverPack));
+
+        Assert.InRange(answered * 200_000, 1, KcpPeer.MostUnsentBytes);
+        peer.Close();
+    }
+
     public async ValueTask DisposeAsync()
     {
         await host.DisposeAsync();
         Assert.Empty(host.Log);
     }
+
+    private IPEndPoint HostEndPoint => new(IPAddress.Loopback, host.Running.Address.Port);
 
     private static RawKcpPeer Pumped(RawKcpPeer peer)
     {
@@ -105,7 +125,7 @@ public sealed class KcpPeerLimitsTests : IAsyncDisposable
 
     private async Task<RawKcpPeer> Connected(IPAddress from)
     {
-        var peer = new RawKcpPeer(host, from);
+        var peer = new RawKcpPeer(HostEndPoint, from);
         peer.Send(KcpHeader.Handshake);
         await Eventually.Holds(() => peer.Pump().Count > 0);
         Assert.Equal(KcpHeader.Handshake, peer.Pump().Dequeue().Header);

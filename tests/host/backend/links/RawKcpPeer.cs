@@ -34,11 +34,6 @@ internal sealed class RawKcpPeer : IDisposable
         socket.Connect(host);
     }
 
-    public RawKcpPeer(TestHost host, IPAddress? from = null)
-        : this(new IPEndPoint(IPAddress.Loopback, host.Running.Address.Port), from)
-    {
-    }
-
     /// <summary>The segments that the peer says it can take; 0 shuts its window.</summary>
     public ushort Window { get; set; } = KcpLink.KCP_RECEIVE_WINDOW_SIZE;
 
