@@ -38,7 +38,10 @@ public class KcpEngineTests
         var elapsed = 0u;
         var waryEnd = Settings with { ReceiveWindow = 64, MostSentPerByteReceived = 3 };
         KcpEngine[] ends =
-            [new(wary ? waryEnd : Settings, datagram => Carry(1, datagram)), new(Settings, datagram => Carry(0, datagram))];
+        [
+            new(wary ? waryEnd : Settings, datagram => Carry(1, datagram)),
+            new(Settings, datagram => Carry(0, datagram)),
+        ];
         List<byte[]>[] received = [[], []];
         var sent = Enumerable.Range(0, 1000).Select(i => Noise(random.Next(4000), seed: i)).ToList();
         foreach (var end in ends) sent.ForEach(message => end.Send(message));

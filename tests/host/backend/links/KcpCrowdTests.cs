@@ -57,7 +57,12 @@ public sealed class KcpCrowdTests : IAsyncDisposable
             client.Send(KcpHeader.Data, BareKcpClient.Request("auth.registerAndLogin", 1, ClientKey));
             for (int id = 2; id < 2 + Large; id++)
             {
-                var ping = new CorvelObject { ["t"] = HttpTransport.PingType, ["id"] = id, ["data"] = new CorvelObject { ["pad"] = padding } };
+                var ping = new CorvelObject
+                {
+                    ["t"] = HttpTransport.PingType,
+                    ["id"] = id,
+                    ["data"] = new CorvelObject { ["pad"] = padding },
+                };
                 client.SendChunked(KcpFrames.WriteRequest(codec, ping, MessageCodec.NeverPack, writeLength: true));
             }
 
@@ -80,7 +85,8 @@ public sealed class KcpCrowdTests : IAsyncDisposable
         await Ping(player);
         // Each address holds only its share.
         var silent = Enumerable.Range(1, KcpListener.MostPeers - 1)
-            .Select(i => new BareKcpClient(still, new IPAddress([127, 0, 2, (byte)(1 + (i / KcpListener.MostPerAddress))])))
+            .Select(i => new IPAddress([127, 0, 2, (byte)(1 + (i / KcpListener.MostPerAddress))]))
+            .Select(address => new BareKcpClient(still, address))
             .ToList();
         try
         {
