@@ -15,6 +15,12 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
     /// <summary>The most peers of one address, as many as its WebSocket connections.</summary>
     public const int MostPerAddress = WebSocketEndpoint.MostPerAddress;
 
+    /// <summary>
+    /// The most bytes that a request refused for a full queue may unpack to. A game never fills its queue, so only a
+    /// flood meets this.
+    /// </summary>
+    private const int LargestUnpackedRefusal = 64 * 1024;
+
     private readonly ConnectionsPerAddress perAddress = new(MostPerAddress);
 
     private readonly ConcurrentDictionary<EndPoint, (KcpPeer Peer, Task Served)> peers = [];
@@ -106,13 +112,14 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
         !newcomer.Peer.HasAsked && peers.TryGetValue(newcomer.Sender, out var known) && known.Peer == newcomer.Peer;
 
     // Answers without waiting for the database, so that a peer that asks too much is told so, and costs no memory.
-    // Its buffers are made when first needed, as most peers need none.
+    // Its buffers are made when first needed, as most peers need none. It runs on the thread that takes every peer's
+    // datagrams, so a refused request may unpack to little: one beyond that ends its connection.
     private static Action<KcpLink, ArraySegment<byte>> Refusal()
     {
         MessageCodec? codec = null;
         return (link, frame) =>
         {
-            codec ??= new MessageCodec(largestMessage: Backend.LargestRequest);
+            codec ??= new MessageCodec(largestMessage: LargestUnpackedRefusal);
             if (KcpFrames.ReadRequest(codec, frame) is { } request)
             {
                 var refusal = Backend.Refuse(request, Reply.TooManyRequests);

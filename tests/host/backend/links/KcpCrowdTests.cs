@@ -77,6 +77,30 @@ public sealed class KcpCrowdTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task APeerThatHasFilledItsQueueAndSendsARequestThatUnpacksToALotIsLetGo()
+    {
+        using var client = await Connect();
+        byte[] packed = [.. new CorvelMessageCompressor().Compress(new byte[Backend.LargestRequest])];
+        byte[] bomb = [(byte)KcpOpCode.CorvelRequestCompressed, .. BitConverter.GetBytes(packed.Length + 4), .. packed];
+
+        // Refusals are read on the thread that takes every peer's datagrams, so they may not cost it much.
+        using (HoldTheDatabase())
+        {
+            client.Send(KcpHeader.Data, BareKcpClient.Request("auth.registerAndLogin", 1, ClientKey));
+            for (int id = 2; id <= KcpPeer.MostWaitingRequests + 1; id++)
+                client.Send(KcpHeader.Data, BareKcpClient.Request(HttpTransport.PingType, id));
+            client.SendChunked(bomb);
+
+            // Its pings keep it from being let go for its silence.
+            await Eventually.Holds(() =>
+            {
+                client.Send(KcpHeader.Ping);
+                return client.Pump().Any(message => message.Header == KcpHeader.Disconnect);
+            });
+        }
+    }
+
+    [Fact]
     public async Task PeersThatNeverAskedAnythingGiveWayToANewPlayer()
     {
         // The clock stands still, so that no silent peer is let go for its silence, however long this takes.
