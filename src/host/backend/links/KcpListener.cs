@@ -138,11 +138,10 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
                 if (KcpFrames.ReadRequest(codec, frame) is not { } request)
                     continue;
 
-                // Not even carried out, so that the refusal means the same whatever was asked.
-                var answers = peer.HasRoomForAnswers
-                    ? backend.Answer(session, request)
-                    : [Backend.Refuse(request, Reply.TooManyRequests)];
-                foreach (var answer in answers)
+                // Carried out only once its answers have room, so that what the peer has not taken stays bounded.
+                if (!await peer.RoomForAnswers())
+                    break;
+                foreach (var answer in backend.Answer(session, request))
                     peer.Send(link => KcpFrames.SendResponse(link, codec, answer, session.PackFrom));
             }
         }

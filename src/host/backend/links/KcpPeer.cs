@@ -26,6 +26,9 @@ internal sealed class KcpPeer
     /// <summary>The most answers of one request, each of which may take as many chunks as KCP allows.</summary>
     public const int LargestAnswers = 2 * KcpLink.MaxChunkedSize;
 
+    // Kept free for pings and refusals, which do not wait for room.
+    private const int SmallMessagesRoom = 64 * 1024;
+
     private const int MostUnsentSegments = 4096;
 
     private static readonly TimeSpan ResendPeriod = TimeSpan.FromMilliseconds(100);
@@ -57,6 +60,7 @@ internal sealed class KcpPeer
     private long progressAt;
     private long acknowledged;
     private long waitingBytes;
+    private TaskCompletionSource<bool>? roomWaiter;
     private bool closed;
     private volatile bool asked;
 
@@ -69,15 +73,6 @@ internal sealed class KcpPeer
         timer = clock.CreateTimer(_ => Step(() => { }), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
 
-    /// <summary>Whether the peer has taken enough of what it was sent for the answers of one more request.</summary>
-    public bool HasRoomForAnswers
-    {
-        get
-        {
-            lock (gate)
-                return link.Engine.SendBytes + LargestAnswers <= MostUnsentBytes;
-        }
-    }
 
     /// <summary>Whether a request has come, as one does right after the handshake from a client that plays.</summary>
     public bool HasAsked => asked;
@@ -106,6 +101,24 @@ internal sealed class KcpPeer
         var peer = new KcpPeer(link, clock, refuse);
         peer.Step(peer.TakeMessages);
         return peer;
+    }
+
+    private bool HasRoomForAnswers => link.Engine.SendBytes + LargestAnswers + SmallMessagesRoom <= MostUnsentBytes;
+
+    /// <summary>
+    /// Waits until the peer has taken enough of what it was sent for the answers of one more request. Meanwhile its
+    /// requests wait, and those beyond the queue are refused; a peer that takes nothing is let go before long.
+    /// </summary>
+    /// <returns>False once the connection has ended.</returns>
+    public Task<bool> RoomForAnswers()
+    {
+        lock (gate)
+        {
+            if (closed || HasRoomForAnswers)
+                return Task.FromResult(!closed);
+            roomWaiter = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+            return roomWaiter.Task;
+        }
     }
 
     /// <summary>The request frames, in order. Ends when the connection does.</summary>
@@ -139,6 +152,7 @@ internal sealed class KcpPeer
             if (closed)
                 return;
             closed = true;
+            roomWaiter?.TrySetResult(false);
             timer.Dispose();
             requests.Writer.Complete();
             link.SendReliable(KcpHeader.Disconnect);
@@ -178,8 +192,14 @@ internal sealed class KcpPeer
                 Close();
             }
 
-            if (!closed)
-                timer.Change(unsent > 0 ? ResendPeriod : LongestSilence, Timeout.InfiniteTimeSpan);
+            if (closed)
+                return;
+            timer.Change(unsent > 0 ? ResendPeriod : LongestSilence, Timeout.InfiniteTimeSpan);
+            if (roomWaiter is not null && HasRoomForAnswers)
+            {
+                roomWaiter.TrySetResult(true);
+                roomWaiter = null;
+            }
         }
     }
 

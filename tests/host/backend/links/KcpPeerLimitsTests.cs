@@ -93,20 +93,27 @@ public sealed class KcpPeerLimitsTests : IAsyncDisposable
     }
 
     [Fact]
-    public void APeerWithAShutWindowIsGivenTheAnswersOfNoMoreRequestsThanItsShareHolds()
+    public async Task APeerWithAShutWindowIsGivenTheAnswersOfNoMoreRequestsThanItsShareHoldsUntilItIsLetGo()
     {
         byte[] handshake = new byte[RawKcpPeer.SegmentHeaderSize + 1];
         (handshake[4], handshake[20], handshake[24]) = (81, 1, (byte)KcpHeader.Handshake);
-        var peer = KcpPeer.Accept(handshake, (_, _) => { }, new FakeTimeProvider(), () => true, (_, _) => { })!;
+        var clock = new FakeTimeProvider();
+        var peer = KcpPeer.Accept(handshake, (_, _) => { }, clock, () => true, (_, _) => { })!;
         var codec = new MessageCodec();
         var large = new CorvelObject { ["data"] = new string('x', 200_000) };
 
         int answered = 0;
-        for (; peer.HasRoomForAnswers && answered < 100; answered++)
+        Task<bool> room;
+        for (; (room = peer.RoomForAnswers()).IsCompleted && answered < 100; answered++)
+        {
+            Assert.True(await room);
             peer.Send(link => KcpFrames.SendResponse(link, codec, large, MessageCodec.NeverPack));
+        }
 
         Assert.InRange(answered * 200_000, 1, KcpPeer.MostUnsentBytes);
-        peer.Close();
+        Assert.False(room.IsCompleted);
+        clock.Advance(TimeSpan.FromSeconds(10));
+        Assert.False(await room);
     }
 
     public async ValueTask DisposeAsync()
