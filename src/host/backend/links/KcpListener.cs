@@ -12,6 +12,17 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
     // gets no answer and falls back to WebSocket.
     public const int MostPeers = 1024;
 
+    /// <summary>The most peers of one address, as many as its WebSocket connections.</summary>
+    public const int MostPerAddress = WebSocketEndpoint.MostPerAddress;
+
+    /// <summary>
+    /// The most bytes that a request refused for a full queue may unpack to. A game never fills its queue, so only a
+    /// flood meets this.
+    /// </summary>
+    private const int LargestUnpackedRefusal = 64 * 1024;
+
+    private readonly ConnectionsPerAddress perAddress = new(MostPerAddress);
+
     private readonly ConcurrentDictionary<EndPoint, (KcpPeer Peer, Task Served)> peers = [];
 
     // Oldest first, and only ever touched by the receiving loop: the peers that may not have asked anything yet.
@@ -46,15 +57,35 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
         {
             known.Peer.Receive(segments);
         }
-        else if (KcpPeer.Accept(segments, SenderTo(sender), clock, MakeRoom, Refusal()) is { } peer)
+        else
         {
-            var session = new Session { Caller = CallerAddress.Of((sender as IPEndPoint)?.Address) };
-            (KcpPeer Peer, Task Served) entry = (peer, Serve(peer, session));
+            var caller = CallerAddress.Of((sender as IPEndPoint)?.Address);
+            if (KcpPeer.Accept(segments, SenderTo(sender), clock, () => MakeRoom(caller), Refusal()) is not { } peer)
+                return;
+
+            (KcpPeer Peer, Task Served) entry = (peer, Serve(peer, new Session { Caller = caller }));
             peers[sender] = entry;
             newcomers.Enqueue((sender, peer));
-            // Another peer may have taken the address by then.
-            entry.Served.ContinueWith(_ => peers.TryRemove(KeyValuePair.Create(sender, entry)), TaskScheduler.Default);
+            entry.Served.ContinueWith(
+                _ =>
+                {
+                    // Another peer may have taken the address by then.
+                    peers.TryRemove(KeyValuePair.Create(sender, entry));
+                    perAddress.Close(caller);
+                },
+                TaskScheduler.Default);
         }
+    }
+
+    // An address at its share gets no answer, and its newcomer falls back to WebSocket, where the same share holds.
+    private bool MakeRoom(IPAddress caller)
+    {
+        if (!perAddress.TryOpen(caller))
+            return false;
+        if (MakeRoom())
+            return true;
+        perAddress.Close(caller);
+        return false;
     }
 
     private bool MakeRoom()
@@ -81,13 +112,14 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
         !newcomer.Peer.HasAsked && peers.TryGetValue(newcomer.Sender, out var known) && known.Peer == newcomer.Peer;
 
     // Answers without waiting for the database, so that a peer that asks too much is told so, and costs no memory.
-    // Its buffers are made when first needed, as most peers need none.
+    // Its buffers are made when first needed, as most peers need none. It runs on the thread that takes every peer's
+    // datagrams, so a refused request may unpack to little: one beyond that ends its connection.
     private static Action<KcpLink, ArraySegment<byte>> Refusal()
     {
         MessageCodec? codec = null;
         return (link, frame) =>
         {
-            codec ??= new MessageCodec(largestMessage: Backend.LargestRequest);
+            codec ??= new MessageCodec(largestMessage: LargestUnpackedRefusal);
             if (KcpFrames.ReadRequest(codec, frame) is { } request)
             {
                 var refusal = Backend.Refuse(request, Reply.TooManyRequests);
@@ -101,11 +133,14 @@ internal sealed class KcpListener(Socket socket, Backend backend, TimeProvider c
         var codec = new MessageCodec(largestMessage: Backend.LargestRequest);
         try
         {
-            await foreach (byte[] frame in peer.Requests.ReadAllAsync())
+            await foreach (byte[] frame in peer.Requests())
             {
                 if (KcpFrames.ReadRequest(codec, frame) is not { } request)
                     continue;
 
+                // Carried out only once its answers have room, so that what the peer has not taken stays bounded.
+                if (!await peer.RoomForAnswers())
+                    break;
                 foreach (var answer in backend.Answer(session, request))
                     peer.Send(link => KcpFrames.SendResponse(link, codec, answer, session.PackFrom));
             }

@@ -10,15 +10,43 @@ namespace SecondLook.Host;
 /// </summary>
 /// <remarks>
 /// A request beyond the queue's room is handed to the refusal at once, so that the client learns of it, and waits
-/// for nothing.
+/// for nothing. What a peer can make the host hold is bounded in bytes: what waits to be sent to it, what has come
+/// from it out of order or unfinished, and the requests that wait to be answered.
 /// </remarks>
 internal sealed class KcpPeer
 {
     public const int MostWaitingRequests = 256;
+
+    /// <summary>The most bytes of requests that wait to be answered.</summary>
+    public const int MostWaitingBytes = Backend.LargestRequest;
+
+    /// <summary>The most bytes that wait to be sent to the peer, or for it to acknowledge them.</summary>
+    public const int MostUnsentBytes = 1024 * 1024;
+
+    /// <summary>The most answers of one request, each of which may take as many chunks as KCP allows.</summary>
+    public const int LargestAnswers = 2 * KcpLink.MaxChunkedSize;
+
+    // Kept free for pings and refusals, which do not wait for room.
+    private const int SmallMessagesRoom = 64 * 1024;
+
     private const int MostUnsentSegments = 4096;
 
     private static readonly TimeSpan ResendPeriod = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// How long a peer may leave all that it was sent unacknowledged. A client that hears nothing from the host
+    /// gives up within about as long.
+    /// </summary>
+    private static readonly TimeSpan AcknowledgementPatience = TimeSpan.FromSeconds(5);
+
+    // The window that the host offers holds a quarter of one chunked request, which arrives in order all the same:
+    // only the early and the unfinished messages wait in it. Each byte received earns the peer three sent.
+    private static readonly KcpSettings Settings = KcpLink.Settings with
+    {
+        ReceiveWindow = 256,
+        MostSentPerByteReceived = 3,
+    };
 
     private readonly Lock gate = new();
     private readonly Channel<byte[]> requests = Channel.CreateBounded<byte[]>(MostWaitingRequests);
@@ -29,6 +57,10 @@ internal sealed class KcpPeer
     private readonly ITimer timer;
     private readonly long acceptedAt;
     private long heardAt;
+    private long progressAt;
+    private long acknowledged;
+    private long waitingBytes;
+    private TaskCompletionSource<bool>? roomWaiter;
     private bool closed;
     private volatile bool asked;
 
@@ -37,12 +69,10 @@ internal sealed class KcpPeer
         this.link = link;
         this.clock = clock;
         this.refuse = refuse;
-        acceptedAt = heardAt = clock.GetTimestamp();
+        acceptedAt = heardAt = progressAt = clock.GetTimestamp();
         timer = clock.CreateTimer(_ => Step(() => { }), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
 
-    /// <summary>The request frames, in order. Ends when the connection does.</summary>
-    public ChannelReader<byte[]> Requests => requests.Reader;
 
     /// <summary>Whether a request has come, as one does right after the handshake from a client that plays.</summary>
     public bool HasAsked => asked;
@@ -60,7 +90,7 @@ internal sealed class KcpPeer
         Func<bool> makeRoom,
         Action<KcpLink, ArraySegment<byte>> refuse)
     {
-        var link = new KcpLink(sendDatagram, NullLogger.Instance);
+        var link = new KcpLink(sendDatagram, NullLogger.Instance, Settings);
         link.Engine.Input(segments);
         if (link.Engine.PeekSize() != sizeof(KcpHeader))
             return null;
@@ -71,6 +101,34 @@ internal sealed class KcpPeer
         var peer = new KcpPeer(link, clock, refuse);
         peer.Step(peer.TakeMessages);
         return peer;
+    }
+
+    private bool HasRoomForAnswers => link.Engine.SendBytes + LargestAnswers + SmallMessagesRoom <= MostUnsentBytes;
+
+    /// <summary>
+    /// Waits until the peer has taken enough of what it was sent for the answers of one more request. Meanwhile its
+    /// requests wait, and those beyond the queue are refused; a peer that takes nothing is let go before long.
+    /// </summary>
+    /// <returns>False once the connection has ended.</returns>
+    public Task<bool> RoomForAnswers()
+    {
+        lock (gate)
+        {
+            if (closed || HasRoomForAnswers)
+                return Task.FromResult(!closed);
+            roomWaiter = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+            return roomWaiter.Task;
+        }
+    }
+
+    /// <summary>The request frames, in order. Ends when the connection does.</summary>
+    public async IAsyncEnumerable<byte[]> Requests()
+    {
+        await foreach (byte[] frame in requests.Reader.ReadAllAsync())
+        {
+            Interlocked.Add(ref waitingBytes, -frame.Length);
+            yield return frame;
+        }
     }
 
     public void Receive(byte[] segments) => Step(() =>
@@ -94,6 +152,7 @@ internal sealed class KcpPeer
             if (closed)
                 return;
             closed = true;
+            roomWaiter?.TrySetResult(false);
             timer.Dispose();
             requests.Writer.Complete();
             link.SendReliable(KcpHeader.Disconnect);
@@ -122,10 +181,25 @@ internal sealed class KcpPeer
 
             engine.Flush();
             int unsent = engine.SendQueueCount + engine.SendBufferCount;
-            if (engine.IsDead || unsent > MostUnsentSegments || clock.GetElapsedTime(heardAt) >= LongestSilence)
+            if (unsent == 0 || engine.AcknowledgedBytes != acknowledged)
+                (acknowledged, progressAt) = (engine.AcknowledgedBytes, clock.GetTimestamp());
+
+            // Even the refusals have stopped fitting, and what the peer does not take is of no use to keep.
+            bool choked = unsent > MostUnsentSegments || engine.SendBytes > MostUnsentBytes;
+            if (engine.IsDead || choked || clock.GetElapsedTime(heardAt) >= LongestSilence
+                || clock.GetElapsedTime(progressAt) >= AcknowledgementPatience)
+            {
                 Close();
-            if (!closed)
-                timer.Change(unsent > 0 ? ResendPeriod : LongestSilence, Timeout.InfiniteTimeSpan);
+            }
+
+            if (closed)
+                return;
+            timer.Change(unsent > 0 ? ResendPeriod : LongestSilence, Timeout.InfiniteTimeSpan);
+            if (roomWaiter is not null && HasRoomForAnswers)
+            {
+                roomWaiter.TrySetResult(true);
+                roomWaiter = null;
+            }
         }
     }
 
@@ -170,7 +244,10 @@ internal sealed class KcpPeer
     private void Queue(ArraySegment<byte> frame)
     {
         asked = true;
-        if (!requests.Writer.TryWrite([.. frame]))
-            refuse(link, frame);
+        if (Interlocked.Add(ref waitingBytes, frame.Count) <= MostWaitingBytes && requests.Writer.TryWrite([.. frame]))
+            return;
+
+        Interlocked.Add(ref waitingBytes, -frame.Count);
+        refuse(link, frame);
     }
 }

@@ -27,16 +27,21 @@ public class KcpEngineTests
     }
 
     [Theory]
-    [InlineData(1, 0u)]
-    [InlineData(2, 0u)]
-    [InlineData(3, uint.MaxValue - 200)]
-    public void DeliversEverythingInOrderThroughLossReorderingAndDuplicates(int seed, uint startTime)
+    [InlineData(1, 0u, false)]
+    [InlineData(2, 0u, false)]
+    [InlineData(3, uint.MaxValue - 200, false)]
+    [InlineData(4, 0u, true)]
+    public void DeliversEverythingInOrderThroughLossReorderingAndDuplicates(int seed, uint startTime, bool wary)
     {
         var random = new Random(seed);
         var inTransit = new PriorityQueue<(int To, byte[] Datagram), uint>();
         var elapsed = 0u;
+        var waryEnd = Settings with { ReceiveWindow = 64, MostSentPerByteReceived = 3 };
         KcpEngine[] ends =
-            [new(Settings, datagram => Carry(1, datagram)), new(Settings, datagram => Carry(0, datagram))];
+        [
+            new(wary ? waryEnd : Settings, datagram => Carry(1, datagram)),
+            new(Settings, datagram => Carry(0, datagram)),
+        ];
         List<byte[]>[] received = [[], []];
         var sent = Enumerable.Range(0, 1000).Select(i => Noise(random.Next(4000), seed: i)).ToList();
         foreach (var end in ends) sent.ForEach(message => end.Send(message));
@@ -98,6 +103,37 @@ public class KcpEngineTests
     }
 
     [Fact]
+    public void HoldsWhatComesEarlyOrUnfinishedWithinItsWindow()
+    {
+        const int Window = 8;
+        var reader = new KcpEngine(Settings with { ReceiveWindow = Window }, _ => { });
+
+        // Every fragment says that another follows, and nothing is taken, so the window fills and stays full.
+        for (var round = 0; round < 3; round++)
+        {
+            for (var number = 5u * Window; number < uint.MaxValue; number--)
+                Assert.Equal(0, reader.Input(Push(number, fragmentsLeft: 1, data: [1, 2, 3])));
+        }
+
+        Assert.Equal(Window, reader.ReceiveQueueCount + reader.ReceiveBufferCount);
+        Assert.Equal(3 * Window, reader.UnfinishedSize);
+    }
+
+    [Fact]
+    public void SendsAPeerThatAcknowledgesNothingAFewTimesWhatItSentAndNoMore()
+    {
+        var sent = 0;
+        var engine = new KcpEngine(Settings with { MostSentPerByteReceived = 3 }, datagram => sent += datagram.Length);
+        byte[] request = Push(0, fragmentsLeft: 0, data: new byte[100]);
+        Assert.Equal(0, engine.Input(request));
+        for (var i = 0; i < 100; i++) engine.Send(new byte[1000]);
+
+        for (var now = 0u; now < 60_000; now += 10) engine.Update(now);
+
+        Assert.InRange(sent, 3 * request.Length, (3 * request.Length) + Settings.Mtu);
+    }
+
+    [Fact]
     public void TheLinkIsDeadAtTheFortiethAttempt()
     {
         var attempts = 0;
@@ -131,6 +167,14 @@ public class KcpEngineTests
         }
 
         Assert.Equal([KcpEngine.UnknownCommand, KcpEngine.WrongLength, KcpEngine.WrongConversation, 0], results);
+    }
+
+    private static byte[] Push(uint number, byte fragmentsLeft, byte[] data)
+    {
+        var segment = new byte[KcpSegmentHeader.Size + data.Length];
+        new KcpSegmentHeader(0, KcpCommand.Push, fragmentsLeft, 128, 0, number, 0, (uint)data.Length).Write(segment);
+        data.CopyTo(segment, KcpSegmentHeader.Size);
+        return segment;
     }
 
     private static List<byte[]> Drain(KcpEngine engine)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 using System.Net.Sockets;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quenza;
@@ -15,8 +16,10 @@ internal sealed class BareKcpClient : IDisposable
     private readonly MessageCodec codec = new();
     private readonly KcpLink link;
 
-    public BareKcpClient(TestHost host)
+    public BareKcpClient(TestHost host, IPAddress? from = null)
     {
+        if (from is not null)
+            Socket.Bind(new IPEndPoint(from, 0));
         Socket.Connect(host.Running.Address.Host, host.Running.Address.Port);
         link = new KcpLink((datagram, length) => Socket.Send(datagram.AsSpan(0, length)), NullLogger.Instance);
     }
@@ -33,6 +36,8 @@ internal sealed class BareKcpClient : IDisposable
     ];
 
     public void Send(KcpHeader header, byte[]? content = null) => link.SendReliable(header, content);
+
+    public void SendChunked(ReadOnlySpan<byte> frame) => link.SendChunked(KcpHeader.Chunk, frame);
 
     public Task<KcpHeader> Exchange(KcpHeader header, byte[]? content = null)
     {

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 using Quenza;
@@ -43,13 +44,74 @@ public sealed class KcpCrowdTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task RequestsBeyondTheBytesThatAPeerMayQueueAreRefused()
+    {
+        const int Large = 8;
+        using var client = await Connect();
+        var codec = new MessageCodec();
+        var padding = new string('x', 250_000);
+        List<CorvelObject> answers;
+
+        using (HoldTheDatabase())
+        {
+            client.Send(KcpHeader.Data, BareKcpClient.Request("auth.registerAndLogin", 1, ClientKey));
+            for (int id = 2; id < 2 + Large; id++)
+            {
+                var ping = new CorvelObject
+                {
+                    ["t"] = HttpTransport.PingType,
+                    ["id"] = id,
+                    ["data"] = new CorvelObject { ["pad"] = padding },
+                };
+                client.SendChunked(KcpFrames.WriteRequest(codec, ping, MessageCodec.NeverPack, writeLength: true));
+            }
+
+            int fit = KcpPeer.MostWaitingBytes / padding.Length;
+            answers = await client.Responses(Large - fit);
+            Assert.All(answers, answer => Assert.Equal(Reply.TooManyRequests, answer["errorCode"]));
+        }
+
+        answers.AddRange(await client.Responses(Large + 2 - answers.Count));
+        var replies = answers.Where(answer => answer["t"] is not CorvelMessageTypes.USER_LOGIN).ToList();
+        Assert.Equal(Enumerable.Range(1, Large + 1), replies.Select(answer => answer.SafeGetValue("id", 0)).Order());
+    }
+
+    [Fact]
+    public async Task APeerThatHasFilledItsQueueAndSendsARequestThatUnpacksToALotIsLetGo()
+    {
+        using var client = await Connect();
+        byte[] packed = [.. new CorvelMessageCompressor().Compress(new byte[Backend.LargestRequest])];
+        byte[] bomb = [(byte)KcpOpCode.CorvelRequestCompressed, .. BitConverter.GetBytes(packed.Length + 4), .. packed];
+
+        // Refusals are read on the thread that takes every peer's datagrams, so they may not cost it much.
+        using (HoldTheDatabase())
+        {
+            client.Send(KcpHeader.Data, BareKcpClient.Request("auth.registerAndLogin", 1, ClientKey));
+            for (int id = 2; id <= KcpPeer.MostWaitingRequests + 1; id++)
+                client.Send(KcpHeader.Data, BareKcpClient.Request(HttpTransport.PingType, id));
+            client.SendChunked(bomb);
+
+            // Its pings keep it from being let go for its silence.
+            await Eventually.Holds(() =>
+            {
+                client.Send(KcpHeader.Ping);
+                return client.Pump().Any(message => message.Header == KcpHeader.Disconnect);
+            });
+        }
+    }
+
+    [Fact]
     public async Task PeersThatNeverAskedAnythingGiveWayToANewPlayer()
     {
         // The clock stands still, so that no silent peer is let go for its silence, however long this takes.
         await using var still = new TestHost(clock: new FakeTimeProvider());
         using var player = await Connect(still);
         await Ping(player);
-        var silent = Enumerable.Range(1, KcpListener.MostPeers - 1).Select(_ => new BareKcpClient(still)).ToList();
+        // Each address holds only its share.
+        var silent = Enumerable.Range(1, KcpListener.MostPeers - 1)
+            .Select(i => new IPAddress([127, 0, 2, (byte)(1 + (i / KcpListener.MostPerAddress))]))
+            .Select(address => new BareKcpClient(still, address))
+            .ToList();
         try
         {
             silent.ForEach(peer => peer.Send(KcpHeader.Handshake));

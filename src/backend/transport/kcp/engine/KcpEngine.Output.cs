@@ -7,11 +7,13 @@ public sealed partial class KcpEngine
 
     private readonly Action<ReadOnlySpan<byte>> output;
     private readonly Action<uint, KcpFragment> appendPush;
+    private readonly Func<bool> mayTransmit;
     private readonly byte[] datagram;
     private int datagramLength;
     private uint? lastFlush;
     private int probeWait;
     private uint probeAt;
+    private long bytesSent;
 
     /// <summary>Tells the engine the time, and flushes if an interval has passed.</summary>
     public void Update(uint milliseconds)
@@ -32,7 +34,7 @@ public sealed partial class KcpEngine
         if (mustTellWindow) Append(KcpCommand.TellWindow);
         mustTellWindow = false;
 
-        sender.Flush(now, remoteWindow, appendPush);
+        sender.Flush(now, remoteWindow, mayTransmit, appendPush);
         EmitDatagram();
     }
 
@@ -52,6 +54,11 @@ public sealed partial class KcpEngine
         return !justShut;
     }
 
+    // Acknowledgements and window news are bounded by what comes in, and by time; only pushes need a bound here.
+    private bool MayTransmit() =>
+        settings.MostSentPerByteReceived == 0 ||
+        bytesSent < (settings.MostSentPerByteReceived * bytesReceived) + (2 * sender.AcknowledgedBytes);
+
     private void AppendPush(uint number, KcpFragment fragment) =>
         Append(KcpCommand.Push, number, now, fragment.FragmentsLeft, fragment.Data);
 
@@ -61,6 +68,7 @@ public sealed partial class KcpEngine
     {
         var size = KcpSegmentHeader.Size + data.Length;
         if (datagramLength + size > datagram.Length) EmitDatagram();
+        bytesSent += size;
 
         var header = new KcpSegmentHeader(
             settings.Conversation, command, fragmentsLeft, (ushort)receiver.FreeWindow,

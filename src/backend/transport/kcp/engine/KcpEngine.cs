@@ -19,6 +19,7 @@ public sealed partial class KcpEngine
     private int remoteWindow = SmallestWindow;
     private bool mustTellWindow;
     private uint now;
+    private long bytesReceived;
 
     /// <param name="output">Sends one datagram; the bytes are valid only during the call.</param>
     public KcpEngine(KcpSettings settings, Action<ReadOnlySpan<byte>> output)
@@ -29,6 +30,7 @@ public sealed partial class KcpEngine
         receiver = new KcpReceiver(settings.ReceiveWindow);
         datagram = new byte[settings.Mtu];
         appendPush = AppendPush;
+        mayTransmit = MayTransmit;
     }
 
     /// <summary>A segment has reached the dead-link limit without being acknowledged.</summary>
@@ -44,6 +46,15 @@ public sealed partial class KcpEngine
     public int SendQueueCount => sender.QueueCount;
 
     public int SendBufferCount => sender.BufferCount;
+
+    /// <summary>The bytes of the messages that wait to be sent or acknowledged.</summary>
+    public long SendBytes => sender.HeldBytes;
+
+    /// <summary>Grows whenever the peer acknowledges something new.</summary>
+    public long AcknowledgedBytes => sender.AcknowledgedBytes;
+
+    /// <summary>The bytes that have come in order of a message that is not yet whole.</summary>
+    public int UnfinishedSize => receiver.PeekSize() == NoMessage ? receiver.HeadSize : 0;
 
     /// <summary>Queues a message for the next flush. Returns 0, or <see cref="WrongLength"/>.</summary>
     public int Send(ReadOnlySpan<byte> message)
@@ -83,6 +94,7 @@ public sealed partial class KcpEngine
     /// <summary>Takes in one datagram. Returns 0, or a negative code at its first malformed segment.</summary>
     public int Input(ReadOnlySpan<byte> data)
     {
+        bytesReceived += data.Length;
         uint? latestAck = null;
         do
         {

@@ -14,11 +14,31 @@ internal sealed class KcpReceiver(int window)
 
     public int FreeWindow => window - ready.Count;
 
+    /// <summary>The bytes of the message that has begun to arrive in order, whole or not.</summary>
+    public int HeadSize
+    {
+        get
+        {
+            var size = 0;
+            foreach (var fragment in ready)
+            {
+                size += fragment.Length;
+                if (fragment.FragmentsLeft == 0) break;
+            }
+
+            return size;
+        }
+    }
+
     /// <summary>Takes a segment, and says whether to acknowledge it. A repeat is acknowledged again.</summary>
+    /// <remarks>
+    /// Only segments within the free window are kept, early ones too: all that is held, in order or not, then fits the
+    /// window, and the next one expected always finds room while any is left.
+    /// </remarks>
     public bool Accept(in KcpSegmentHeader header, ReadOnlySpan<byte> data)
     {
         var ahead = header.Number.Since(NextExpected);
-        if (ahead >= window) return false;
+        if (ahead >= FreeWindow) return false;
 
         if (ahead >= 0 && !early.ContainsKey(header.Number))
             early.Add(header.Number, new KcpFragment(data, header.FragmentsLeft));

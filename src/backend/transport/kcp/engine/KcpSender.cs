@@ -16,15 +16,29 @@ internal sealed class KcpSender(KcpSettings settings)
 
     public int BufferCount => inFlight.Count;
 
+    /// <summary>The bytes of the messages that wait to be sent or acknowledged.</summary>
+    public long HeldBytes { get; private set; }
+
+    /// <summary>The bytes, headers included, of all the segments that the peer has acknowledged so far.</summary>
+    public long AcknowledgedBytes { get; private set; }
+
     public bool IsDead { get; private set; }
 
     private uint OldestNumber => inFlight.First?.Value.Number ?? nextNumber;
 
-    public void Enqueue(KcpFragment fragment) => waiting.Enqueue(fragment);
+    public void Enqueue(KcpFragment fragment)
+    {
+        waiting.Enqueue(fragment);
+        HeldBytes += fragment.Length;
+    }
 
     public void ClearQueue()
     {
-        while (waiting.TryDequeue(out var fragment)) fragment.Release();
+        while (waiting.TryDequeue(out var fragment))
+        {
+            HeldBytes -= fragment.Length;
+            fragment.Release();
+        }
     }
 
     public void AcknowledgeBelow(uint number)
@@ -48,7 +62,8 @@ internal sealed class KcpSender(KcpSettings settings)
     }
 
     /// <summary>Transmits the segments that the window newly admits and those that seem lost.</summary>
-    public void Flush(uint now, int remoteWindow, Action<uint, KcpFragment> transmit)
+    /// <param name="mayTransmit">Asked before each segment; false keeps it and all after it for a later flush.</param>
+    public void Flush(uint now, int remoteWindow, Func<bool> mayTransmit, Action<uint, KcpFragment> transmit)
     {
         var window = Math.Min(settings.SendWindow, remoteWindow);
         while (nextNumber.Since(OldestNumber) < window && waiting.TryDequeue(out var fragment))
@@ -56,10 +71,13 @@ internal sealed class KcpSender(KcpSettings settings)
 
         foreach (var segment in inFlight)
         {
-            if (segment.Attempts == 0) segment.Timeout = roundTrip.Timeout;
-            else if (!now.IsBefore(segment.ResendAt)) segment.BackOff();
-            else if (segment.Skips < settings.FastResend || segment.Attempts > MaxFastAttempts) continue;
+            var timedOut = segment.Attempts > 0 && !now.IsBefore(segment.ResendAt);
+            var skipped = segment.Skips >= settings.FastResend && segment.Attempts <= MaxFastAttempts;
+            if (segment.Attempts > 0 && !timedOut && !skipped) continue;
+            if (!mayTransmit()) break;
 
+            if (segment.Attempts == 0) segment.Timeout = roundTrip.Timeout;
+            else if (timedOut) segment.BackOff();
             segment.ResendAt = now + (uint)segment.Timeout;
             segment.Skips = 0;
             if (++segment.Attempts >= settings.DeadLink) IsDead = true;
@@ -69,6 +87,8 @@ internal sealed class KcpSender(KcpSettings settings)
 
     private void Remove(LinkedListNode<Segment> node)
     {
+        HeldBytes -= node.Value.Fragment.Length;
+        AcknowledgedBytes += KcpSegmentHeader.Size + node.Value.Fragment.Length;
         node.Value.Fragment.Release();
         inFlight.Remove(node);
     }

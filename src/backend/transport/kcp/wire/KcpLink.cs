@@ -29,11 +29,12 @@ public sealed class KcpLink
     private byte chunkedMessageId;
 
     /// <param name="sendDatagram">Sends so many bytes of the array, which is reused after the call.</param>
-    public KcpLink(Action<byte[], int> sendDatagram, ILogger logger)
+    /// <param name="settings">By default <see cref="Settings"/>; an end may take less than the other may send.</param>
+    public KcpLink(Action<byte[], int> sendDatagram, ILogger logger, KcpSettings? settings = null)
     {
         this.sendDatagram = sendDatagram;
         this.logger = logger;
-        Engine = new KcpEngine(Settings, segments => SocketSend(KcpChannel.Reliable, segments));
+        Engine = new KcpEngine(settings ?? Settings, segments => SocketSend(KcpChannel.Reliable, segments));
     }
 
     public static KcpSettings Settings { get; } = new(
@@ -105,13 +106,16 @@ public sealed class KcpLink
     {
         (header, content) = (KcpHeader.None, ArraySegment<byte>.Empty);
         var size = Engine.PeekSize();
-        if (size == KcpEngine.NoMessage) return false;
-        if (size > kcpReceiveBuffer.Length)
+        // A message that can no longer fit is given up at once, or its pieces would fill the window for nothing.
+        var arriving = size == KcpEngine.NoMessage ? Engine.UnfinishedSize : size;
+        if (arriving > kcpReceiveBuffer.Length)
         {
             throw new KcpProtocolException(
-                $"KCP: possible allocation attack for msgSize {size} > buffer {kcpReceiveBuffer.Length}. " +
+                $"KCP: possible allocation attack for msgSize {arriving} > buffer {kcpReceiveBuffer.Length}. " +
                 "Disconnecting the connection.");
         }
+
+        if (size == KcpEngine.NoMessage) return false;
 
         if (Engine.Receive(kcpReceiveBuffer) is < 0 and var error)
             throw new KcpProtocolException($"Receive failed with error={error}. closing connection.");
