@@ -57,6 +57,33 @@ public sealed class ServerOutageTests
         game.WaitForStage(1);
     }
 
+    [Fact]
+    public void APastDayThatWasPaidForWhileTheHostIsAwayStaysPaidAndStartsOnceTheHostIsBack()
+    {
+        using var server = new TestServer();
+        server.Stop();
+        using var game = TestGame.StartAsRegular([], server.Address);
+        game.Press("DailyButton");
+        LeaveTheWait(game);
+        game.Press("Day16");
+        game.Press("PlayButton");
+        game.WatchAd();
+        LeaveTheWait(game);
+        Assert.Equal((16, false), (SelectedDay(), game.IsShown("AdLabel")));
+
+        game.Press("PlayButton");
+        LeaveTheWait(game);
+        game.Press("Day17");
+        game.Press("Day16");
+        Assert.False(game.IsShown("AdLabel"));
+        server.Resume();
+        game.WaitForStage(1);
+
+        Assert.Equal([4], game.StagePictures);
+        Assert.Equal(1, game.Read(() => Fakes.Ads.Rewarded.Shows));
+        int SelectedDay() => game.Read(() => DailyChallengeService.Instance.GetSelectedDate().Day);
+    }
+
     /// <summary>Presses the notice's button, which leads back to where the player came from.</summary>
     private static void LeaveTheWait(TestGame game)
     {
