@@ -94,18 +94,38 @@ public sealed class ServerOutageTests
     }
 
     [Theory]
+    [InlineData(null)]
     [InlineData(Link.Kcp)]
     [InlineData(Link.WebSocket)]
     [InlineData(Link.Http)]
-    public void WhileTheHostIsAwayEachAttemptToConnectIsReportedInALineOfItsOwn(Link link)
+    public void WhileTheHostIsAwayEachAttemptToConnectIsOneLineBesideTheRestartsOwn(Link? link)
     {
         using var server = new TestServer();
         server.Stop();
-        using var game = TestGame.StartOnline(level: 2, link.To(server.Address), server: server.Address);
-        game.WaitUntil(() => game.LogLines.Count(line => line == "Reconnect") >= 3);
+        using var game = TestGame.StartOnline(level: 2, link?.To(server.Address), server: server.Address);
+        game.WaitUntil(() => game.LogLines.Count(line => line == "Reconnect") >= 4);
 
-        Assert.DoesNotContain(game.LogLines, line => line.Contains("\n   at "));
+        // From one restart to the next, leaving out the first, whose lines mingle with those of the start.
+        var lines = game.LogLines;
+        var restarts = lines.Index().Where(entry => entry.Item == "Reconnect").Select(entry => entry.Index).ToArray();
+        foreach (var (start, end) in restarts.Skip(1).Zip(restarts.Skip(2)))
+        {
+            var cycle = lines.Skip(start).Take(end - start).ToArray();
+            Assert.True(
+                cycle.Count(line => !IsTheRestartsOwn(line) && !IsOfAds(line)) == 1,
+                $"One restart wrote:\n{string.Join('\n', cycle)}");
+        }
+
+        Assert.DoesNotContain(lines, line => line.Contains("\n   at "));
         game.Run(() => Assert.True(Fakes.Analytics.Named("Server disconnect").Count >= 3));
+
+        // The lines that the session's owner writes when it loses the connection and starts anew, and those that
+        // echo its reports.
+        static bool IsTheRestartsOwn(string line) =>
+            line is "Reconnect" or "OnConnectionFailed" || line.StartsWith("АНАЛИТИКА - (событие) ");
+
+        // The ads try to load on a clock of their own.
+        static bool IsOfAds(string line) => line.StartsWith("[AbstractFullscreenAd]") || line.StartsWith("[IronSource");
     }
 
     private static void PlayThroughOutages(TestGame game, Action goDown, Action comeBack)
