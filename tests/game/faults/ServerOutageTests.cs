@@ -71,11 +71,14 @@ public sealed class ServerOutageTests
         LeaveTheWait(game);
         Assert.Equal((16, false), (SelectedDay(), game.IsShown("AdLabel")));
 
-        game.Press("PlayButton");
-        LeaveTheWait(game);
-        game.Press("Day17");
+        // Another day, while the stage is still being fetched, takes the player's mind off it.
+        game.Press("Day15");
+        game.Wait(seconds: 2);
+        Assert.True(game.IsShown("AdLabel"));
         game.Press("Day16");
         Assert.False(game.IsShown("AdLabel"));
+        game.Press("PlayButton");
+        LeaveTheWait(game);
         server.Resume();
         game.WaitForStage(1);
 
