@@ -71,6 +71,9 @@ public sealed partial class DailyChallengeLevelService
     private void OpenStage()
     {
         StopAwaitingFromCalendar();
+
+        // Again, for a stage that opens by itself from the calendar.
+        Playfield.Screen.Stage.Active = true;
         stage = new DailyStage(currentLevelDayDelta, DayProgress, totalDaysInBalance);
         ShowShutter();
         LoadLevelData();
