@@ -43,6 +43,14 @@ public abstract class AbstractBaseRewardedAd(IInterstitialAd? interstitialAd, IA
             return false;
         }
 
+        if (awaitsResult)
+        {
+            // The last show is closed and waits for a late reward. Its time is up, since it must not take this one's.
+            Trace("The last show ends without a late reward");
+            FinalizeShow();
+            return Show(reward, location, callback);
+        }
+
         success = opened = unpaused = failed = false;
         IsBeingShown = awaitsResult = true;
         Trace("is READY");
@@ -97,6 +105,12 @@ public abstract class AbstractBaseRewardedAd(IInterstitialAd? interstitialAd, IA
         if (!awaitsResult)
         {
             Trace("The reward came too late: the show has ended without it");
+            return;
+        }
+
+        if (IsBeingShown && !opened)
+        {
+            Trace("The reward is an earlier show's, since this one has not opened yet");
             return;
         }
 

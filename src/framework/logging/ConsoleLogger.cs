@@ -9,7 +9,9 @@ namespace Quenza.Logging.Console;
 /// Writes one category's lines to the engine's log, with their time. Callers mask what they make of messages, and the
 /// log's file, upload and reports mask what they keep, so a long line is not searched for secrets once more here.
 /// </summary>
-public sealed class ConsoleLogger(string? categoryName, TimeProvider? clock = null) : ILogger
+/// <param name="minimumLevel">The least level that is written; by default every one.</param>
+public sealed class ConsoleLogger(
+    string? categoryName, TimeProvider? clock = null, LogLevel minimumLevel = LogLevel.Trace) : ILogger
 {
     public void Log<TState>(
         LogLevel logLevel,
@@ -18,6 +20,7 @@ public sealed class ConsoleLogger(string? categoryName, TimeProvider? clock = nu
         Exception? exception,
         Func<TState, Exception?, string> formatter)
     {
+        if (!IsEnabled(logLevel)) return;
         switch (logLevel)
         {
             case LogLevel.Trace or LogLevel.Debug or LogLevel.Information:
@@ -35,7 +38,7 @@ public sealed class ConsoleLogger(string? categoryName, TimeProvider? clock = nu
         }
     }
 
-    public bool IsEnabled(LogLevel logLevel) => logLevel != LogLevel.None;
+    public bool IsEnabled(LogLevel logLevel) => logLevel != LogLevel.None && logLevel >= minimumLevel;
 
     IDisposable? ILogger.BeginScope<TState>(TState state) => null;
 

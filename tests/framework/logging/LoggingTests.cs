@@ -21,6 +21,10 @@ public class LoggingTests
         logger.LogError("{Data}", "broken");
         logger.LogError(new IOException("broken"), "unseen");
         logger.Log(LogLevel.None, "unseen");
+        using var quieter = new ConsoleLoggerFactory(LogLevel.Information);
+        var quiet = quieter.CreateLogger("Net");
+        quiet.LogTrace("unseen");
+        Assert.False(quiet.IsEnabled(LogLevel.Debug));
 
         Assert.Equal(
             [

@@ -57,6 +57,36 @@ public sealed class ServerOutageTests
         game.WaitForStage(1);
     }
 
+    [Fact]
+    public void APastDayThatWasPaidForWhileTheHostIsAwayStaysPaidAndStartsOnceTheHostIsBack()
+    {
+        using var server = new TestServer();
+        server.Stop();
+        using var game = TestGame.StartAsRegular([], server.Address);
+        game.Press("DailyButton");
+        LeaveTheWait(game);
+        game.Press("Day16");
+        game.Press("PlayButton");
+        game.WatchAd();
+        LeaveTheWait(game);
+        Assert.Equal((16, false), (SelectedDay(), game.IsShown("AdLabel")));
+
+        // Another day, while the stage is still being fetched, takes the player's mind off it.
+        game.Press("Day15");
+        game.Wait(seconds: 2);
+        Assert.True(game.IsShown("AdLabel"));
+        game.Press("Day16");
+        Assert.False(game.IsShown("AdLabel"));
+        game.Press("PlayButton");
+        LeaveTheWait(game);
+        server.Resume();
+        game.WaitForStage(1);
+
+        Assert.Equal([4], game.StagePictures);
+        Assert.Equal(1, game.Read(() => Fakes.Ads.Rewarded.Shows));
+        int SelectedDay() => game.Read(() => DailyChallengeService.Instance.GetSelectedDate().Day);
+    }
+
     /// <summary>Presses the notice's button, which leads back to where the player came from.</summary>
     private static void LeaveTheWait(TestGame game)
     {
@@ -67,18 +97,38 @@ public sealed class ServerOutageTests
     }
 
     [Theory]
+    [InlineData(null)]
     [InlineData(Link.Kcp)]
     [InlineData(Link.WebSocket)]
     [InlineData(Link.Http)]
-    public void WhileTheHostIsAwayEachAttemptToConnectIsReportedInALineOfItsOwn(Link link)
+    public void WhileTheHostIsAwayEachAttemptToConnectIsOneLineBesideTheRestartsOwn(Link? link)
     {
         using var server = new TestServer();
         server.Stop();
-        using var game = TestGame.StartOnline(level: 2, link.To(server.Address), server: server.Address);
-        game.WaitUntil(() => game.LogLines.Count(line => line == "Reconnect") >= 3);
+        using var game = TestGame.StartOnline(level: 2, link?.To(server.Address), server: server.Address);
+        game.WaitUntil(() => game.LogLines.Count(line => line == "Reconnect") >= 4);
 
-        Assert.DoesNotContain(game.LogLines, line => line.Contains("\n   at "));
+        // From one restart to the next, leaving out the first, whose lines mingle with those of the start.
+        var lines = game.LogLines;
+        var restarts = lines.Index().Where(entry => entry.Item == "Reconnect").Select(entry => entry.Index).ToArray();
+        foreach (var (start, end) in restarts.Skip(1).Zip(restarts.Skip(2)))
+        {
+            var cycle = lines.Skip(start).Take(end - start).ToArray();
+            Assert.True(
+                cycle.Count(line => !IsTheRestartsOwn(line) && !IsOfAds(line)) == 1,
+                $"One restart wrote:\n{string.Join('\n', cycle)}");
+        }
+
+        Assert.DoesNotContain(lines, line => line.Contains("\n   at "));
         game.Run(() => Assert.True(Fakes.Analytics.Named("Server disconnect").Count >= 3));
+
+        // The lines that the session's owner writes when it loses the connection and starts anew, and those that
+        // echo its reports.
+        static bool IsTheRestartsOwn(string line) =>
+            line is "Reconnect" or "OnConnectionFailed" || line.StartsWith("АНАЛИТИКА - (событие) ");
+
+        // The ads try to load on a clock of their own.
+        static bool IsOfAds(string line) => line.StartsWith("[AbstractFullscreenAd]") || line.StartsWith("[IronSource");
     }
 
     private static void PlayThroughOutages(TestGame game, Action goDown, Action comeBack)

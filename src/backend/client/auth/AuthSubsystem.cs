@@ -22,7 +22,7 @@ public abstract partial class AuthSubsystem
         account = new StoredAccount(config.ContextId);
         analytics = CorvelServices.Analytics.GetTracker(config.ContextId);
         eventRaiser = new SafeEventRaiser((handler, failure) =>
-            logger.LogTrace("RaiseEvent - Error in the handler {0}: {1}", handler.Method.Name, failure));
+            logger.LogWarning("RaiseEvent - Error in the handler {0}: {1}", handler.Method.Name, failure));
         communicator.ConnectionSucceeded += OnConnectionSucceeded;
     }
 

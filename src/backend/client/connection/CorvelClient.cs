@@ -118,7 +118,15 @@ public sealed partial class CorvelClient
         if (sender is KcpTransport) IfStillCurrent(sender, () => UdpConnectionFailed?.Invoke());
         IfStillCurrent(sender, () =>
         {
-            if (wasEstablished || !StartNextTransport()) Disconnect();
+            if (!wasEstablished)
+            {
+                if (StartNextTransport()) return;
+
+                // The one line of a failed attempt: those before it had another transport to try.
+                logger.LogWarning("Could not connect: {0} was the last transport to try", sender.GetType().Name);
+            }
+
+            Disconnect();
         });
     }
 

@@ -23,8 +23,8 @@ public sealed partial class CorvelCommunicator : IDisposable
         this.config = config;
         analytics = CorvelServices.Analytics.GetTracker(config.ContextId);
         reports = new ConnectionReports(analytics);
-        eventRaiser = new SafeEventRaiser((handler, failure) =>
-            Trace($"RaiseEvent - Error in the handler {handler.Method.Name}: {failure}"));
+        eventRaiser = new SafeEventRaiser((handler, failure) => logger.LogWarning(
+            "({0}) RaiseEvent - Error in the handler {1}: {2}", InstanceId, handler.Method.Name, failure));
         logger.LogTrace("PACKAGE VERSION: " + PackageInfo.VERSION_NAME);
     }
 

@@ -164,7 +164,7 @@ public abstract partial class AbstractCommunicatorRequest : IDisposable
         }
         catch (Exception failure)
         {
-            Logger.LogTrace("{0} Callback invokation error: {1}", MessageType, failure);
+            Logger.LogWarning("{0} Callback invokation error: {1}", MessageType, failure);
         }
     }
 }

@@ -34,7 +34,18 @@ public sealed class DailyChallengeView : SceneSingleton<DailyChallengeView>
         UpdateView(fromMenu, afterReply);
     }
 
+    /// <summary>Opens on the month of the given day, with that day selected.</summary>
+    public void ShowSelecting(DateTime date)
+    {
+        Show(fromMenu: true, afterReply: false);
+        var index = availableMonths.FindIndex(month => month.MonthsSince(date) == 0);
+        if (index >= 0 && index != monthIndex) SetDays(availableMonths[monthIndex = index]);
+        if (CellOf(date) is { DayViewState: not DayViewState.DayNotAvailable } cell) cell.SetToggleSelected(true);
+    }
+
     public void Hide() => screen.Hide();
+
+    public bool IsShown => screen.IsOpen;
 
     public void UpdateView(bool fromMenu, bool afterReplay)
     {

@@ -15,6 +15,12 @@ public sealed partial class DailyChallengeLevelService
     /// <summary>The stage is awaited, and starts as soon as its content is here.</summary>
     private bool inLoad;
 
+    /// <summary>
+    /// The player left the wait for a day that is paid for. It goes on loading, and opens once it is here if the
+    /// calendar still has it selected.
+    /// </summary>
+    private bool awaitsFromCalendar;
+
     public DailyChallengeLevelService() => loadedLevels = new LevelShelf(StartLoader);
 
     // Read at each use, because the remote value can arrive after the scene has started.
@@ -55,6 +61,14 @@ public sealed partial class DailyChallengeLevelService
 
     private void LoadLevelData()
     {
+        if (awaitsFromCalendar && !IsStillAwaitedFromCalendar)
+        {
+            // The player has moved on. The day stays paid, and its content is kept if it comes.
+            StopAwaitingFromCalendar();
+            inLoad = false;
+            return;
+        }
+
         Log.Info($"[DailyChallengeLevelService] Start load level ind: {stage.ImageId};");
         inLoad = true;
         if (loadedLevels.Find(stage.ImageId) is { } data) LevelDataOnLoadComplete(data);
@@ -72,7 +86,10 @@ public sealed partial class DailyChallengeLevelService
         loader.OnLoadComplete += (_, data) =>
         {
             loadedLevels.Put(data);
-            if (IsAwaited(picture)) LevelDataOnLoadComplete(data);
+            if (!IsAwaited(picture)) return;
+            if (!awaitsFromCalendar) LevelDataOnLoadComplete(data);
+            else if (IsStillAwaitedFromCalendar) OpenStage();
+            else (awaitsFromCalendar, inLoad) = (false, false);
         };
 
         // A preload that fails is simply made again when its stage is due.
@@ -89,19 +106,39 @@ public sealed partial class DailyChallengeLevelService
     private void LevelDataOnLoadFailed()
     {
         Log.Info($"[DailyChallengeLevelService] Failed load level ind: {stage.ImageId};");
-        if (!disconnectPopup.IsAlive()) CastDisconnectPopup();
+        if (!awaitsFromCalendar && !disconnectPopup.IsAlive()) CastDisconnectPopup();
         retryRoutine = StartRoutine(DelayedLoad());
     }
 
-    // The player gives up waiting for the stage, which starts at the next press of play once it can be loaded.
+    private bool IsStillAwaitedFromCalendar =>
+        MenuLogic.GameMode == Mode
+        && DailyChallengeView.Instance.IsShown
+        && Progress.GetSelectedDate() == currentLevelDate
+        && Progress.IsDayPaid(currentLevelDate);
+
+    // The player gives up waiting for the stage, and is shown the day on the calendar. A day that was paid for opens
+    // by itself once it can be loaded; any other starts at the next press of play.
     private void BackToCalendar()
     {
-        (inLoad, run) = (false, null);
-        retryRoutine?.Stop();
+        run = null;
         shutterPopup?.Hide();
         HideLevelView();
-        DailyChallengeView.Instance.Show(fromMenu: true, afterReply: false);
+        DailyChallengeView.Instance.ShowSelecting(currentLevelDate);
         Playfield.Screen.Stage.Active = false;
+        if (Progress.IsDayPaid(currentLevelDate))
+        {
+            awaitsFromCalendar = true;
+            return;
+        }
+
+        inLoad = false;
+        retryRoutine?.Stop();
+    }
+
+    private void StopAwaitingFromCalendar()
+    {
+        awaitsFromCalendar = false;
+        retryRoutine?.Stop();
     }
 
     private IEnumerator<Wait> DelayedLoad()

@@ -43,23 +43,37 @@ public sealed partial class DailyChallengeLevelService
         Log.Info($"[DailyChallengeLevelService] Start load level; day delta: {currentLevelDayDelta};"
             + $" progress: {Progress.GetDailyChallengeDayProgress(currentLevelDayDelta)}");
         if (DayProgress == 0 && Progress.CostsAnAd(currentLevelDate))
-            AdController.ShowRewardedVideo(OnDayAdEnded, AdsFailPopup.NoAdForDay);
+        {
+            var date = currentLevelDate;
+            AdController.ShowRewardedVideo(rewarded => OnDayAdEnded(date, rewarded), AdsFailPopup.NoAdForDay);
+        }
         else
+        {
             OpenStage();
+        }
     }
 
-    private void OnDayAdEnded(bool rewarded)
+    private void OnDayAdEnded(DateTime date, bool rewarded)
     {
         MenuLogic.inAd = false;
         AdController.AdService?.Interstitial.ResetTimer();
+        if (!rewarded) return;
+
+        // Whatever happens to the stage now, the player has paid for it once.
+        Progress.SetDayPaid(date);
 
         // An interstitial that stood in for the ad can pay long after it has closed, when play has moved on.
-        var isStillWanted = MenuLogic.GameMode == Mode && DayProgress == 0 && run is null && !inLoad;
-        if (rewarded && isStillWanted) OpenStage();
+        var isStillWanted =
+            MenuLogic.GameMode == Mode && date == currentLevelDate && DayProgress == 0 && run is null && !inLoad;
+        if (isStillWanted) OpenStage();
     }
 
     private void OpenStage()
     {
+        StopAwaitingFromCalendar();
+
+        // Again, for a stage that opens by itself from the calendar.
+        Playfield.Screen.Stage.Active = true;
         stage = new DailyStage(currentLevelDayDelta, DayProgress, totalDaysInBalance);
         ShowShutter();
         LoadLevelData();

@@ -114,6 +114,7 @@ public sealed partial class DailyChallengeLevelService : SceneSingleton<DailyCha
     private void StartLevel(LevelData data)
     {
         Log.Info($"StartLevel dailyChallenge {data.levelInd} dayDelta : {stage.DayDelta}");
+        Progress.UsePaidDay(currentLevelDate);
         run = new LevelRun(Level.GetCurrentLevelFromData(data));
         Playfield.Prepare(run);
         Playfield.Checker.isLocked = false;

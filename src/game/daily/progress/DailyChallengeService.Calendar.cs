@@ -7,6 +7,7 @@ public sealed partial class DailyChallengeService
 
     private const int MonthsAhead = 2;
 
+    private readonly HashSet<DateTime> paidDays = [];
     private DateTime selectedDate;
 
     /// <summary>Six weeks that begin on Sunday: the month's day numbers, with 0 in the cells around them.</summary>
@@ -48,7 +49,19 @@ public sealed partial class DailyChallengeService
 
     public void OnToggleSelected(DateTime date) => selectedDate = date;
 
-    /// <summary>Whether the day has to be bought with a rewarded ad: it is over, and was never begun.</summary>
+    /// <summary>
+    /// Whether the day has to be bought with a rewarded ad: it is over, was never begun, and is not paid for yet.
+    /// </summary>
     public bool CostsAnAd(DateTime date) =>
-        TestLogic.DailyChallengeRewarded && date.Date < GetCurrentDate().Date && GetDayProgress(date) == 0;
+        TestLogic.DailyChallengeRewarded
+        && date.Date < GetCurrentDate().Date
+        && GetDayProgress(date) == 0
+        && !paidDays.Contains(date.Date);
+
+    /// <summary>The day's ad was watched: it costs none until its first stage has begun.</summary>
+    public void SetDayPaid(DateTime date) => paidDays.Add(date.Date);
+
+    public bool IsDayPaid(DateTime date) => paidDays.Contains(date.Date);
+
+    public void UsePaidDay(DateTime date) => paidDays.Remove(date.Date);
 }

@@ -40,7 +40,6 @@ public sealed partial class AdController : SceneSingleton<AdController>
         adService.Interstitial.ShowOnAppUnpause = false;
         adService.Banner.Allowed = Scenes.Find<LevelLoader>()?.VisualLevel != 0;
 
-        EventDispatcher.AddListener<RewardedAdResultEvent>(OnRewardedAdResult);
         FollowBanner();
         if (TestLogic.BannerEverywhere) ShowBanner();
     }

@@ -27,6 +27,25 @@ public class AdCardTests
     });
 
     [Fact]
+    public void ACardThatStandsInForADeclinedOnePaysItsOwnRequest() =>
+        Inside(Start(new() { ["abAlternateReward"] = true, ["ad_timeout"] = 0 }), game =>
+        {
+            var (declined, substituted) = (new List<bool>(), new List<bool>());
+            AdController.ShowRewardedVideo(declined.Add);
+            game.Wait(1);
+            game.Press("CloseAdButton");
+            game.WaitUntilGone("RewardedAd");
+
+            Assert.True(AdController.ShowRewardedVideo(substituted.Add));
+            game.WaitFor("InterstitialAd");
+            game.Wait(15);
+            game.Press("CloseAdButton");
+            game.Wait(1);
+
+            Assert.Equal(("False", "True"), (string.Join(' ', declined), string.Join(' ', substituted)));
+        });
+
+    [Fact]
     public void AnInterstitialLocksForASecondAndMakesOnePauseWhateverTheFocusDoes() => Inside(Start(), game =>
     {
         var pauses = new List<bool>();
@@ -91,6 +110,6 @@ public class AdCardTests
         return pixel.Red + pixel.Green + pixel.Blue;
     }
 
-    private static TestGame Start() =>
-        TestGame.Start(level: 2, arrange: () => Outside.AdMediation = new CardAdMediation());
+    private static TestGame Start(Dictionary<string, object>? config = null) =>
+        TestGame.Start(level: 2, config, arrange: () => Outside.AdMediation = new CardAdMediation());
 }

@@ -101,6 +101,27 @@ public class AdControllerTests
         Assert.Equal([false], answers);
     });
 
+    [Fact]
+    public void ASubstituteThatOpensWhileADeclinedAdAwaitsItsLateRewardPaysItsOwnRequest() =>
+        Inside(TestGame.Start(level: 2, config: new() { ["abAlternateReward"] = true, ["ad_timeout"] = 0 }), game =>
+        {
+            var (declined, substituted) = (new List<bool>(), new List<bool>());
+            Assert.True(AdController.ShowRewardedVideo(declined.Add));
+            game.Step();
+            Fakes.Ads.Rewarded.InStock = false;
+            Fakes.Ads.Rewarded.Close();
+            game.Step();
+
+            Assert.True(AdController.ShowRewardedVideo(substituted.Add));
+            game.Wait(15);
+            Fakes.Ads.Interstitial.Close();
+            game.Wait(1);
+            LeaveAndReturn();
+
+            Assert.Equal(("False", "True"), (string.Join(' ', declined), string.Join(' ', substituted)));
+            Assert.False(MenuLogic.inAd);
+        });
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]

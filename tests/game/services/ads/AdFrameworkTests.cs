@@ -138,6 +138,29 @@ public class AdFrameworkTests
     });
 
     [Fact]
+    public void ARewardedShowThatBeginsWithinTheLastOnesLateRewardEndsItAndAnswersOnlyItself() =>
+        TestEngine.Test(engine =>
+        {
+            var ad = Start(engine).Rewarded;
+            var answers = new List<string>();
+            void Answer(bool success, string? reward) => answers.Add($"{reward} {success}");
+            Assert.True(ad.Show("first", callback: Answer));
+            engine.Step();
+            Sdk.Rewarded.Close();
+            engine.Step();
+
+            Assert.True(ad.Show("second", callback: Answer));
+            Assert.Equal(["first False"], answers);
+            Sdk.Rewarded.Pay();
+            engine.Wait(0.6);
+            Sdk.Rewarded.WatchToTheEnd();
+            engine.Wait(1);
+
+            Assert.Equal(["first False", "second True"], answers);
+            Assert.Equal(1, Preferences.GetInt("rewardAdCount"));
+        });
+
+    [Fact]
     public void TheBannerWaitsForItsLoadAndStaysUpUntilItIsHiddenOrForbidden() => TestEngine.Test(engine =>
     {
         Sdk.Banner.InStock = false;

@@ -64,8 +64,9 @@ public sealed class WebSocketLibraryWrapper(TimeProvider? clock = null) : WebSoc
     {
         // A server that can't be reached is expected, and tried again every second: its trace would flood the log.
         var expected = failure is WebSocketException or HttpRequestException or IOException;
-        if (connection == current)
-            logger.LogTrace("OnWebSocketError: {Failure}", expected ? Reasons(failure) : failure);
+        if (connection != current) return failure.Message;
+        if (expected) logger.LogTrace("OnWebSocketError: {Failure}", Reasons(failure));
+        else logger.LogWarning("OnWebSocketError: {Failure}", failure);
         return failure.Message;
     }
 
