@@ -89,6 +89,7 @@ internal sealed class JsonReading(string text)
     /// <summary>The end of a text whose opening quote starts at the position: after its closing quote, if it has one.</summary>
     private int TextEnd(int position, int escape, ValueEnds? known)
     {
+        if (known is { Keeping: false }) known = null;
         var stops = known?.Stops;
         stops?.Clear();
         var at = position + escape + 1;
@@ -148,7 +149,7 @@ internal sealed class JsonReading(string text)
     /// <summary>The end of a map or a list whose bracket is at the position: after its closing bracket.</summary>
     private int BracketEnd(int position, int escape, ValueEnds? known)
     {
-        if (known is not null && known.BracketEnds[position] > 0) return known.BracketEnds[position] - 1;
+        if (known is { Keeping: true } && known.BracketEnds[position] > 0) return known.BracketEnds[position] - 1;
         var open = this.open;
         open.Clear();
         open.Push(position);
@@ -158,11 +159,12 @@ internal sealed class JsonReading(string text)
             if (open.Count == 0) return at;
             if (at >= text.Length)
             {
-                if (known is not null)
+                if (known is { Keeping: true })
                     foreach (var bracket in open) known.BracketEnds[bracket] = text.Length + 1;
                 return text.Length;
             }
-            if (known is not null)
+            if (known is { Keeping: false } && at - position > ValueEnds.LongReading) known.Keep();
+            if (known is { Keeping: true })
             {
                 if (known.Innermost[at] > 0)
                 {
@@ -174,7 +176,7 @@ internal sealed class JsonReading(string text)
                 }
                 known.Innermost[at] = open.Peek() + 1;
             }
-            if (QuoteAt(at, escape))
+            if (escape == 0 ? text[at] == '"' : QuoteAt(at, escape))
             {
                 at = TextEnd(at, escape, known);
                 continue;
@@ -184,7 +186,7 @@ internal sealed class JsonReading(string text)
             else if (c is ']' or '}')
             {
                 var bracket = open.Pop();
-                if (known is not null) known.BracketEnds[bracket] = at + 2;
+                if (known is { Keeping: true }) known.BracketEnds[bracket] = at + 2;
             }
             else if (c == '\\' && escape > 0)
             {

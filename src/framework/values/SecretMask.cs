@@ -15,6 +15,9 @@ public static partial class SecretMask
 
     private const string ProfileAttributeKey = "facebookBlob";
 
+    /// <summary>Plain JSON, and JSON quoted once, twice and three times, each gives an escape of its own.</summary>
+    private const int MostEscapes = 4;
+
     /// <summary>
     /// Masks the secret members of JSON, also cut off or quoted inside JSON, and of URL queries, in time that grows
     /// with the text and no faster.
@@ -114,11 +117,11 @@ public static partial class SecretMask
         // escapes than plain or quoted JSON gives may read those once more, up to its length in all; past that, it
         // has them masked outright.
         int end;
-        if (all.ByEscape.TryGetValue(escape, out var readings) || all.ByEscape.Count < Readings.MostEscapes)
+        if (all.ByEscape.TryGetValue(escape, out var readings) || all.ByEscape.Count < MostEscapes)
         {
-            if (readings is null) all.ByEscape[escape] = readings = new Readings();
-            if (value < readings.Reach) readings.Known ??= new ValueEnds(json.Length);
-            end = json.ValueEnd(value, escape, readings.Known);
+            if (readings is null) all.ByEscape[escape] = readings = new ValueEnds(json.Length);
+            if (value < readings.Reach) readings.Keep();
+            end = json.ValueEnd(value, escape, readings);
             readings.Reach = Math.Max(readings.Reach, end);
         }
         else
@@ -209,23 +212,10 @@ public static partial class SecretMask
         return at < 0 ? text.Length : from + at;
     }
 
-    /// <summary>The readings of values with one escape in one text.</summary>
-    private sealed class Readings
-    {
-        /// <summary>Plain JSON, and JSON quoted once, twice and three times, each gives an escape of its own.</summary>
-        public const int MostEscapes = 4;
-
-        /// <summary>How far the readings so far have gone.</summary>
-        public int Reach;
-
-        /// <summary>What they found, once they overlap.</summary>
-        public ValueEnds? Known;
-    }
-
     /// <summary>The readings of values in one text.</summary>
     private sealed class AllReadings
     {
-        public Dictionary<int, Readings> ByEscape { get; } = [];
+        public Dictionary<int, ValueEnds> ByEscape { get; } = [];
 
         /// <summary>How much the readings of values with any other escape have read.</summary>
         public int OthersRead;

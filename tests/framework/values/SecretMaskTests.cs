@@ -69,7 +69,21 @@ public class SecretMaskTests
     [InlineData("\"token\":[\"val\":[", "")]
     public void UnclosedMembersRepeatedAreMaskedAsThePatternsMaskedThem(string repeated, string end)
     {
-        var text = string.Concat(Enumerable.Repeat(repeated, 150)) + end;
+        // Also with the first one long, so that what the readings find is kept from their middle on.
+        foreach (var pad in new[] { "", new string('x', 5000) })
+        {
+            var text = repeated + pad + string.Concat(Enumerable.Repeat(repeated, 150)) + end;
+            Assert.Equal(PatternSecretMask.Apply(text), SecretMask.Apply(text));
+        }
+    }
+
+    [Fact]
+    public void AValueReadOutOfStepWithAnotherEndsWhereTheOtherFoundItsBracketToClose()
+    {
+        // The first value is long, so that its reading is kept. The second starts inside one of its texts, and the
+        // two read alike from the quoted quote on: the second ends with the map around it.
+        var text = "\"val\":[" + new string('x', 5000) + "{\"x \"val\":[a\"b\\\"c\" },\"key\":\"facebookBlob\"]x";
+        Assert.EndsWith("{\"x \"val\":\"***\",\"key\":\"facebookBlob\"]x", SecretMask.Apply(text));
         Assert.Equal(PatternSecretMask.Apply(text), SecretMask.Apply(text));
     }
 
