@@ -59,6 +59,18 @@ public class JsonTests
             failure.Message);
     }
 
+    [Fact]
+    public void An_error_in_a_long_text_quotes_its_start_alone()
+    {
+        var text = "{\"token\":\"abc\",\"list\":[" + string.Concat(Enumerable.Repeat("\"val\":[1,", 100_000)) + "?";
+        var failure = Assert.Throws<FormatException>(() => CorvelObject.FromJSONString(text));
+
+        Assert.StartsWith("CorvelObjectJSONParserError : Expecting ] or , but found : at position: ", failure.Message);
+        Assert.Contains("near \"{\"token\":\"***\",\"list\":[\"val\":[1,\"val\"", failure.Message);
+        Assert.EndsWith("…\"", failure.Message);
+        Assert.InRange(failure.Message.Length, 4096, 4096 + 200);
+    }
+
     [Theory]
     [InlineData(129)]
     [InlineData(1_000_000)]
