@@ -21,14 +21,18 @@ internal sealed class JsonReading(string text)
     public char this[int index] => text[index];
 
     /// <summary>
-    /// The escape of a member whose opening quote, with the whole run of backslashes before it, starts at the position;
-    /// -1 where none starts there.
+    /// Whether a name at the position follows an opening quote, with the whole run of backslashes before it, that
+    /// starts no sooner than the given position.
     /// </summary>
-    public int OpeningEscape(int position)
+    public bool OpenedBefore(int name, int from, out int escape)
     {
-        if (position > 0 && text[position - 1] == '\\') return -1;
-        var escape = Backslashes(position);
-        return position + escape < text.Length && text[position + escape] == '"' ? escape : -1;
+        escape = -1;
+        if (name - 1 < from || text[name - 1] != '"') return false;
+        var start = name - 1;
+        while (start > from && text[start - 1] == '\\') start--;
+        if (start > 0 && text[start - 1] == '\\') return false;
+        escape = name - 1 - start;
+        return true;
     }
 
     /// <summary>Whether the escape and a quote stand at the position.</summary>

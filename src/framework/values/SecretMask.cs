@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -55,18 +56,18 @@ public static partial class SecretMask
     {
         var json = new JsonReading(text);
         var masked = new MaskedText(text);
-        for (var at = NextQuote(text, 0); at < text.Length; at = NextQuote(text, at))
+        var unmasked = 0;
+        var starts = text.Contains('\u212A') ? SecretNameStartsWithKelvin : SecretNameStarts;
+        for (var name = Find(text, 0, starts); name < text.Length; name = Find(text, name, starts))
         {
-            var escape = json.OpeningEscape(at);
-            var value = escape < 0 ? -1 : SecretValue(json, at + escape + 1, escape);
-            var end = value < 0 ? -1 : json.ValueEnd(value, escape);
-            if (end < 0)
+            var end = -1;
+            if (json.OpenedBefore(name, unmasked, out var escape) && SecretValue(json, name, escape) is >= 0 and var value)
             {
-                at++;
-                continue;
+                end = json.ValueEnd(value, escape);
+                if (end >= 0) masked.Replace(value, end, escape);
             }
-            masked.Replace(value, end, escape);
-            at = end;
+            if (end < 0) name++;
+            else name = unmasked = end;
         }
         return masked.ToString();
     }
@@ -90,20 +91,19 @@ public static partial class SecretMask
     {
         var json = new JsonReading(text);
         var masked = new MaskedText(text);
-        var readings = new AllReadings();
-        for (var at = NextQuote(text, 0); at < text.Length; at = NextQuote(text, at))
+        using var readings = new AllReadings();
+        var unmasked = 0;
+        for (var name = Find(text, 0, ValNames); name < text.Length; name = Find(text, name, ValNames))
         {
-            var escape = json.OpeningEscape(at);
-            var name = escape < 0 ? -1 : json.Name(at + escape + 1, escape, "val");
-            var value = name < 0 ? -1 : json.Colon(name);
-            var end = value < 0 ? -1 : ProfileValueEnd(json, at, value, escape, readings);
-            if (end < 0)
+            var end = -1;
+            if (json.OpenedBefore(name, unmasked, out var escape) && json.Name(name, escape, "val") is >= 0 and var after
+                && json.Colon(after) is >= 0 and var value)
             {
-                at++;
-                continue;
+                end = ProfileValueEnd(json, name - escape - 1, value, escape, readings);
+                if (end >= 0) masked.Replace(value, end, escape);
             }
-            masked.Replace(value, end, escape);
-            at = end;
+            if (end < 0) name++;
+            else name = unmasked = end;
         }
         return masked.ToString();
     }
@@ -206,16 +206,32 @@ public static partial class SecretMask
 
     private static readonly char[] QueryStarts = ['?', '&'];
 
-    private static int NextQuote(string text, int from)
+    // Where the names of members may begin, found at once however many quotes lie between. A Kelvin sign may stand
+    // for a k, which is rare, and looking for it too would slow every search.
+    private static readonly SearchValues<string> SecretNameStarts = SearchValues.Create(
+        ["auth", "pass", "token", "access", "ckey", "client_key"], StringComparison.OrdinalIgnoreCase);
+
+    private static readonly SearchValues<string> SecretNameStartsWithKelvin = SearchValues.Create(
+        ["auth", "pass", "token", "to\u212Aen", "access", "ckey", "c\u212Aey", "client_key", "client_\u212Aey"],
+        StringComparison.OrdinalIgnoreCase);
+
+    private static readonly SearchValues<string> ValNames = SearchValues.Create(["val"], StringComparison.OrdinalIgnoreCase);
+
+    private static int Find(string text, int from, SearchValues<string> names)
     {
-        var at = text.AsSpan(from).IndexOfAny('"', '\\');
+        var at = from < text.Length ? text.AsSpan(from).IndexOfAny(names) : -1;
         return at < 0 ? text.Length : from + at;
     }
 
     /// <summary>The readings of values in one text.</summary>
-    private sealed class AllReadings
+    private sealed class AllReadings : IDisposable
     {
         public Dictionary<int, ValueEnds> ByEscape { get; } = [];
+
+        public void Dispose()
+        {
+            foreach (var readings in ByEscape.Values) readings.Dispose();
+        }
 
         /// <summary>How much the readings of values with any other escape have read.</summary>
         public int OthersRead;

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Quenza.Framework;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Quenza.Framework;
 /// overlap it. Nothing is kept until a reading proves long or overlaps another. Each array holds a position plus
 /// one, and 0 where nothing is known yet.
 /// </summary>
-internal sealed class ValueEnds(int length)
+internal sealed class ValueEnds(int length) : IDisposable
 {
     /// <summary>How far a reading goes before what it finds is kept.</summary>
     public const int LongReading = 4096;
@@ -34,8 +36,27 @@ internal sealed class ValueEnds(int length)
     {
         if (Keeping) return;
         Keeping = true;
-        BracketEnds = new int[length + 1];
-        Innermost = new int[length + 1];
-        TextEnds = new int[length + 1];
+        BracketEnds = Rent();
+        Innermost = Rent();
+        TextEnds = Rent();
+    }
+
+    /// <summary>Gives back what was kept; the text's readings are done.</summary>
+    public void Dispose()
+    {
+        if (!Keeping) return;
+        Keeping = false;
+        ArrayPool<int>.Shared.Return(BracketEnds);
+        ArrayPool<int>.Shared.Return(Innermost);
+        ArrayPool<int>.Shared.Return(TextEnds);
+        BracketEnds = Innermost = TextEnds = None;
+    }
+
+    // A long text's readings would otherwise leave large arrays behind for the collector, each time it is masked.
+    private int[] Rent()
+    {
+        var kept = ArrayPool<int>.Shared.Rent(length + 1);
+        Array.Clear(kept, 0, length + 1);
+        return kept;
     }
 }

@@ -21,6 +21,8 @@ public class SecretMaskTests
     [InlineData("""{"password" : ["a", "b"], "n":[1]}""", """{"password" : "***", "n":[1]}""")]
     [InlineData("""sent {"token":{"v":["cut of""", """sent {"token":"***" """)]
     [InlineData("""{"inner":"{\"auth\":{\"a\":\"}\"},\"k\":1}"}""", """{"inner":"{\"auth\":\"***\",\"k\":1}"}""")]
+    [InlineData("""{"token":"token"token":1}""", """{"token":"***"token":1}""")]
+    [InlineData("{\"to\u212Aen\":\"a\",\"val\":\"b\",\"\u212Aey\":\"facebookBlob\"}", "{\"to\u212Aen\":\"***\",\"val\":\"***\",\"\u212Aey\":\"facebookBlob\"}")]
     public void OnlyTheSecretsAreMasked(string text, string expected) =>
         Assert.Equal(expected.TrimEnd(), SecretMask.Apply(text));
 
