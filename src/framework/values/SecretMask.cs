@@ -185,23 +185,24 @@ public static partial class SecretMask
     {
         if (text.AsSpan().IndexOfAny('?', '&') < 0) return text;
         var json = new JsonReading(text);
-        var masked = new StringBuilder(text.Length);
+        StringBuilder? masked = null;
         var copied = 0;
         for (var at = text.IndexOfAny(QueryStarts); at >= 0; at = text.IndexOfAny(QueryStarts, at + 1))
         {
             var value = -1;
-            foreach (var secret in JsonSecretNames)
-                if (json.WordAt(at + 1, secret) && json.WordAt(at + 1 + secret.Length, "="))
-                    value = at + secret.Length + 2;
+            if (at + 1 < text.Length && (text[at + 1] | 0x20) is 'a' or 'c' or 'p' or 't')
+                foreach (var secret in JsonSecretNames)
+                    if (json.WordAt(at + 1, secret) && json.WordAt(at + 1 + secret.Length, "="))
+                        value = at + secret.Length + 2;
             if (value < 0) continue;
             var end = value;
             while (end < text.Length && text[end] is not ('&' or '"' or '\\') && !char.IsWhiteSpace(text[end])) end++;
-            masked.Append(text, copied, value - copied).Append(Mask);
+            (masked ??= new StringBuilder(text.Length)).Append(text, copied, value - copied).Append(Mask);
             copied = end;
             if (end >= text.Length) break;
             at = end - 1;
         }
-        return copied == 0 ? text : masked.Append(text, copied, text.Length - copied).ToString();
+        return masked is null ? text : masked.Append(text, copied, text.Length - copied).ToString();
     }
 
     private static readonly char[] QueryStarts = ['?', '&'];
