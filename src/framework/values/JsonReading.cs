@@ -14,8 +14,6 @@ internal sealed class JsonReading(string text)
     private int runFrom;
     private int runTo;
 
-    public string Text => text;
-
     public int Length => text.Length;
 
     public char this[int index] => text[index];
