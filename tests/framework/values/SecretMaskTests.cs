@@ -49,6 +49,16 @@ public class SecretMaskTests
         Piece.Array[0, 40].Select(string.Concat).Sample(text => Assert.Equal(PatternSecretMask.Apply(text), SecretMask.Apply(text)),
             iter: 20_000);
 
+    // A long first value has what the readings find kept, and the values after it read what it kept.
+    [Fact]
+    public void AnyTextAfterALongValueIsMaskedAsThePatternsMaskedIt() =>
+        Gen.Select(Choice("\"val\":[", "\"val\":{\"", "\\\"val\\\":[", "\"val\":[\"x \""), Piece.Array[0, 30])
+            .Sample((first, pieces) =>
+            {
+                var text = first + new string('x', 4200) + string.Concat(pieces);
+                Assert.Equal(PatternSecretMask.Apply(text), SecretMask.Apply(text));
+            }, iter: 3_000);
+
     [Fact]
     public void JsonQuotedAndCutAnywhereIsMaskedAsThePatternsMaskedIt() =>
         Gen.Select(Json(3), Gen.Int[0, 3], Gen.Double[0, 1]).Sample((value, depth, cut) =>
