@@ -44,7 +44,7 @@ public sealed class KcpTransportTests : TransportTest
 
         ExpectEvents("opened", "message", "1", "lost");
         Assert.Equal(OfSize(50_000), Messages.First());
-        Assert.True(Platform.Log.Has("Message length ($5 bytes) is greater than the buffer size ($6 bytes)"));
+        Assert.True(Platform.Log.Has("Message length (5 bytes) is greater than the buffer size (6 bytes)"));
         Assert.Equal(server.Port, Config.GetUdpAddress()?.Port);
     }
 
