@@ -8,13 +8,11 @@ public partial class TestEngine
     private FrameCheck? frameCheck;
 
     /// <summary>
-    /// From now on, draws each frame as a window does, only where the scene changed, on a screen in memory that keeps
-    /// the frame before, and compares it with a draw of the whole scene as it stands then. A channel may be off by up
-    /// to <paramref name="shade"/>, the shade that a smoothed edge takes where a band's seam cuts it, in at most
-    /// <paramref name="mostOff"/> channels of a frame.
+    /// From now on, draws each frame that has changed as a window does, only where the scene changed, on a screen in
+    /// memory that keeps the frame before, and compares it with a draw of the whole scene as it stands then. A frame
+    /// is off where four pixels in a square differ by more than <paramref name="shade"/> in a channel.
     /// </summary>
-    public void CheckEveryFrame(int shade = 64, int mostOff = 400) =>
-        Run(() => frameCheck = new FrameCheck(shade, mostOff));
+    public void CheckEveryFrame(int shade = 32) => Run(() => frameCheck = new FrameCheck(shade));
 
     /// <summary>The frames that showed something else than a draw of the whole scene, one line each.</summary>
     public IReadOnlyList<string> FramesOff => Read(() => frameCheck?.Off.ToArray() ?? []);
@@ -30,7 +28,7 @@ public partial class TestEngine
 
     private void CheckFrame() => frameCheck?.Check();
 
-    private sealed class FrameCheck(int shade, int mostOff)
+    private sealed class FrameCheck(int shade)
     {
         private const int MostReported = 20;
 
@@ -75,23 +73,48 @@ public partial class TestEngine
             Compare(bitmap.GetPixelSpan(), expected.GetPixelSpan(), areas);
         }
 
+        /// <summary>
+        /// Finds the pixels that differ in a square of two by two: where a band's seam cuts a smoothed edge, the edge's
+        /// pixels may take another shade, but they lie in a line one pixel wide, while a shape that is left out, drawn
+        /// twice or drawn at another size differs in blots.
+        /// </summary>
         private void Compare(ReadOnlySpan<byte> shown, ReadOnlySpan<byte> expected, SKRectI[] areas)
         {
-            var (worst, count) = (0, 0);
+            var (width, height) = (bitmap!.Width, bitmap.Height);
+            var (above, below) = (new int[width], new int[width]);
+            var (blots, worst, aboveDiffers) = (0, 0, false);
             var where = SKRectI.Empty;
-            var width = bitmap!.Width;
-            for (var i = 0; i < shown.Length; i++)
+            for (var y = 0; y < height; y++)
             {
-                var by = Math.Abs(shown[i] - expected[i]);
-                if (by <= 4) continue;
-                (worst, count) = (Math.Max(worst, by), count + 1);
-                var (x, y) = (i / 4 % width, i / 4 / width);
-                where = where.IsEmpty ? new SKRectI(x, y, x + 1, y + 1) : SKRectI.Union(where, new(x, y, x + 1, y + 1));
+                var row = shown.Slice(y * width * 4, width * 4);
+                var whole = expected.Slice(y * width * 4, width * 4);
+                var differs = !row.SequenceEqual(whole);
+                if (differs)
+                {
+                    for (var x = 0; x < width; x++)
+                    {
+                        below[x] = 0;
+                        for (var channel = 4 * x; channel < 4 * x + 4; channel++)
+                            below[x] = Math.Max(below[x], Math.Abs(row[channel] - whole[channel]));
+                    }
+                }
+
+                for (var x = 0; differs && aboveDiffers && x + 1 < width; x++)
+                {
+                    var least = Math.Min(Math.Min(above[x], above[x + 1]), Math.Min(below[x], below[x + 1]));
+                    if (least <= shade) continue;
+                    var most = Math.Max(Math.Max(above[x], above[x + 1]), Math.Max(below[x], below[x + 1]));
+                    (blots, worst) = (blots + 1, Math.Max(worst, most));
+                    var blot = new SKRectI(x, y - 1, x + 2, y + 1);
+                    where = where.IsEmpty ? blot : SKRectI.Union(where, blot);
+                }
+
+                (above, below, aboveDiffers) = (below, above, differs);
             }
 
-            if ((worst <= shade && count <= mostOff) || Off.Count >= MostReported) return;
+            if (blots == 0 || Off.Count >= MostReported) return;
             var drawn = string.Join(" ", areas.Select(area => $"{area.Left},{area.Top} {area.Width}×{area.Height}"));
-            Off.Add($"Frame {frame} ({Doing}): {count} channels off by up to {worst}, in {where.Left},{where.Top} "
+            Off.Add($"Frame {frame} ({Doing}): {blots} blots off by up to {worst}, in {where.Left},{where.Top} "
                 + $"{where.Width}×{where.Height}; drawn: {drawn}; there: {string.Join(", ", NamesIn(where))}");
         }
 
