@@ -164,12 +164,16 @@ public class EveryFrameTests
     [Fact]
     public void TheGalleryAndItsPuzzle()
     {
-        using var game = TestGame.Play(level: 3, window: Window, config: new()
-        {
-            ["galleryPuzzlesPerImage"] = "[2,3]",
-            ["galleryPuzzlesPerLevelMin"] = 100,
-            ["galleryPuzzlesPerLevelMax"] = 100,
-        });
+        using var game = TestGame.Play(
+            level: 3,
+            window: Window,
+            config: new()
+            {
+                ["galleryPuzzlesPerImage"] = "[2,3]",
+                ["galleryPuzzlesPerLevelMin"] = 100,
+                ["galleryPuzzlesPerLevelMax"] = 100,
+            },
+            prefs: TestGame.GalleryPrefs(completed: 1));
         game.CheckEveryFrame();
         game.Doing("the pieces won");
         game.WinLevel();
@@ -186,6 +190,7 @@ public class EveryFrameTests
         game.Press("ExitButton");
         game.Press("LeaveButton");
         game.OpenGallery();
+        game.WaitUntil(() => game.ShowsGalleryPicture);
         game.Wait(1);
         game.Press("Entry2");
         game.Wait(1);
