@@ -63,6 +63,9 @@ internal sealed class DisplayList
     /// </summary>
     public void Draw(SKCanvas screen, SKPixmap pixels, SKRectI area, StillLayer layer, bool shownThere)
     {
+        // A screen that shows just the layer's items gives the layer the whole tiles of the area before anything is drawn
+        // over them, however the area itself is drawn: the next area may share a tile, and would find it drawn over.
+        if (shownThere) layer.Keep(pixels, area);
         var shown = ShownIn(area, int.MaxValue);
         var below = shown.FindIndex(index => index >= layer.Count) is >= 0 and var above ? above : shown.Count;
         if (below < 2)

@@ -58,6 +58,9 @@ internal sealed class StillLayer(IEnumerable<DisplayItem> items, SKSizeI size) :
         Copy(pixels, screen, area);
     }
 
+    /// <summary>Takes what the layer lacks of an area from a screen that shows just the layer's items there.</summary>
+    public void Keep(SKPixmap screen, SKRectI area) => Fill(area, list: null, screen);
+
     public void Dispose()
     {
         painted.Dispose();
@@ -71,7 +74,7 @@ internal sealed class StillLayer(IEnumerable<DisplayItem> items, SKSizeI size) :
     /// Paints what the layer lacks of an area, or copies it from a screen that shows it. Threads may fill areas side by
     /// side that share no tile.
     /// </summary>
-    private void Fill(SKRectI area, DisplayList list, SKPixmap? screen)
+    private void Fill(SKRectI area, DisplayList? list, SKPixmap? screen)
     {
         var tiles = Tiled(area);
         using var missing = new SKRegion(tiles);
@@ -90,7 +93,7 @@ internal sealed class StillLayer(IEnumerable<DisplayItem> items, SKSizeI size) :
         while (parts.Next(out var part))
         {
             if (canvas is null) Copy(screen!, pixels, part);
-            else list.Draw(canvas, part, Count);
+            else list!.Draw(canvas, part, Count);
         }
 
         lock (gate) painted.Op(tiles, SKRegionOperation.Union);

@@ -319,6 +319,44 @@ public class RendererTests
         }
     });
 
+    /// <summary>
+    /// An opaque box that fills a clipped view comes over a still screen beside a small box across the clip's edge, in
+    /// the same tile: what lies below both is copied from the screen before either is drawn, and shows again, as it
+    /// was, when the opaque box goes. Either may be found to have changed first.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatComesOverAStillScreenInATileThatAnOpaqueBoxFillsLeavesWhatIsKeptAsItWas(bool smallFirst) =>
+        TestEngine.Test(engine =>
+        {
+            var (canvas, _) = SmallScreenOverPicture(engine, new(1600, 900));
+            canvas.Add(new Box { Size = new(1200, 600), Color = SKColors.White.WithAlpha(90) });
+            using var screen = new MemoryScreen(400, 225);
+            engine.Step();
+            screen.Draw(whole: true);
+
+            // In pixels, the view spans 100 to 170 across and the small box 173 to 179: both in the tiles from 128.
+            var small = new Box("Small") { Position = new(-96, 90), Size = new(24, 64), Color = SKColors.Crimson };
+            var view = new SceneObject("View") { Position = new(-260, 70), Size = new(280, 200), ClipsChildren = true };
+            var cover = view.Add(new Box("Cover") { Size = new(600, 500), Color = SKColors.Navy });
+            if (smallFirst) canvas.Add(small);
+            canvas.Add(view);
+            if (!smallFirst) canvas.Add(small);
+            engine.Step();
+            var (coverBounds, smallBounds) = (Renderer.BoundsOf(cover), Renderer.BoundsOf(small));
+            Assert.Equal((coverBounds.Right - 1) / StillLayer.Tile, smallBounds.Left / StillLayer.Tile);
+            Assert.False(coverBounds.IntersectsWith(smallBounds));
+            screen.Draw(whole: false);
+            AssertShowsAll(screen);
+
+            cover.Active = false;
+            small.Color = SKColors.Gold;
+            engine.Step();
+            screen.Draw(whole: false);
+            AssertShowsAll(screen);
+        });
+
     [Theory]
     [InlineData(4096, 100, true)]
     [InlineData(4097, 100, false)]

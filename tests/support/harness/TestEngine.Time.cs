@@ -89,6 +89,7 @@ public partial class TestEngine
         var frame = Stopwatch.StartNew();
         FrameLoop.Step(elapsed);
         if (frame.Elapsed > LongestFrame) LongestFrame = frame.Elapsed;
+        CheckFrame();
         FailOnLoggedException();
     }
 
