@@ -13,6 +13,7 @@ if (args is ["game"])
 
 if (args is ["host-attack", .. var rest]) return HostAttack.Run(rest);
 if (args is ["flood"]) return await FloodFigures.Run();
+if (args is ["malformed"]) return await MalformedRequests.Run();
 
 var config = DefaultConfig.Instance.AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);

@@ -16,7 +16,9 @@ namespace SecondLook.Bench;
 /// The main thread's share of a 200 kB message, sent and received over WebSocket on loopback, with the library's
 /// trace lines going through the game's log to its file. Each iteration is one message, so that the workers' share
 /// (encoding, decoding, the receiving trace line) is left out: the benchmark thread is the engine's main thread, and
-/// it does only what a frame would do.
+/// it does only what a frame would do. An error reply of the same size, 42 kB of it text that opens lists and never
+/// closes them, goes to analytics as well, which writes each event to a file as the game's journal does: its share
+/// is the frame that takes the reply and the one that takes its report.
 /// </summary>
 [Config(typeof(OneMessageAnIteration))]
 [MemoryDiagnoser]
@@ -24,17 +26,22 @@ public class MainThreadBenchmarks
 {
     private const string Big = "bench.big";
     private const string Small = "bench.small";
+    private const string Failing = "bench.failing";
 
     private static readonly CorvelObject Message = Sample(200 * 1024);
+    private static readonly CorvelObject Failure = Sample(158 * 1024, unbalanced: 42 * 1024);
 
     private static readonly Lazy<LogFile> Engine = new(StartEngine);
     private static int runs;
 
     private readonly ScriptedPeer peer = new();
+    private Journal? journal;
     private CorvelContext? context;
     private bool answered;
 
     private CorvelContext Context => context ?? throw new InvalidOperationException("Not set up.");
+
+    private Journal Reports => journal ?? throw new InvalidOperationException("Not set up.");
 
     [GlobalSetup]
     public void SetUp()
@@ -47,6 +54,8 @@ public class MainThreadBenchmarks
         peer.On(CorvelMessageTypes.USER_LOGIN, login => login.Reply(new() { ["id"] = 1, ["connectionID"] = "7" }));
         peer.On(Big, request => request.Reply());
         peer.On(Small, request => request.Reply(Message));
+        peer.On(Failing, request => request.Reply("failed", Failure));
+        CorvelServices.Analytics.SetTracker(journal = new Journal());
 
         context = CorvelContext.GetInitialized<CorvelContext>($"bench{++runs}.");
         Context.Config.Initialize(new CorvelObject
@@ -68,7 +77,8 @@ public class MainThreadBenchmarks
     [GlobalCleanup]
     public void TearDown()
     {
-        Frames(until: () => !MainThread.HasPendingWork);
+        // A report still on its way would land in the next benchmark's journal.
+        Frames(until: () => Reports.Events == errorsSent && !MainThread.HasPendingWork);
         Context.Dispose();
         peer.Dispose();
     }
@@ -115,11 +125,59 @@ public class MainThreadBenchmarks
         if (!answered) throw new InvalidOperationException("The reply was not handed over in one frame.");
     }
 
+    /// <summary>Asks for a large error reply, and waits until the workers have read it and handed it over.</summary>
+    [IterationSetup(Target = nameof(ReceiveError))]
+    public void BeforeReceiveError()
+    {
+        // The report of the error before goes first, so that the work that comes next is the reply.
+        Frames(until: () => Reports.Events == errorsSent && !MainThread.HasPendingWork);
+        errorsSent++;
+        answered = false;
+        Context.CreateRequest(Failing).Request((_, _) => answered = true);
+        Frames(until: () => MainThread.HasPendingWork, step: false);
+    }
+
+    /// <summary>The frame that takes a large error reply: its callback, the game's line, and handing on its report.</summary>
+    [Benchmark]
+    public void ReceiveError()
+    {
+        RequireMainThread();
+        FrameLoop.Step(TimeSpan.Zero);
+        if (!answered) throw new InvalidOperationException("The reply was not handed over in one frame.");
+    }
+
+    /// <summary>Takes a large error reply, and waits until its report is ready for the main thread.</summary>
+    [IterationSetup(Target = nameof(ReportError))]
+    public void BeforeReportError()
+    {
+        BeforeReceiveError();
+        FrameLoop.Step(TimeSpan.Zero);
+        Frames(until: () => MainThread.HasPendingWork, step: false);
+    }
+
+    private int errorsSent;
+
+    /// <summary>The frame that takes a large error reply's report to analytics.</summary>
+    [Benchmark]
+    public void ReportError()
+    {
+        RequireMainThread();
+        FrameLoop.Step(TimeSpan.Zero);
+        if (Reports.Events != errorsSent) throw new InvalidOperationException("The report did not come.");
+    }
+
     /// <summary>About 200 kB of attributes, as a large account holds them, with a credential among them.</summary>
-    private static CorvelObject Sample(int bytes)
+    /// <param name="unbalanced">How much text the reply holds that opens lists and never closes them.</param>
+    private static CorvelObject Sample(int bytes, int unbalanced = 0)
     {
         var attributes = new List<object?>();
         var message = new CorvelObject { ["token"] = "secret", ["data"] = attributes };
+        if (unbalanced > 0)
+        {
+            var text = string.Concat(Enumerable.Repeat("\"val\":[", unbalanced / 7 + 1))[..unbalanced];
+            attributes.Add(new CorvelObject { ["key"] = "note", ["val"] = text });
+        }
+
         for (var i = 0; attributes.Count * 100 < bytes; i++)
         {
             attributes.Add(new CorvelObject
@@ -147,6 +205,36 @@ public class MainThreadBenchmarks
             if (DateTime.UtcNow > giveUp) throw new TimeoutException("The peer did not answer.");
             if (step) FrameLoop.Step(TimeSpan.Zero);
             Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Analytics that writes each event as a line of JSON to a file, as the game's journal does.</summary>
+    private sealed class Journal : ICorvelCommunicatorAnalyticsTracker
+    {
+        private readonly BoundedLineFile file = new(Path.Combine(Application.DataPath, "journal.jsonl"), 4 << 20);
+
+        /// <summary>How many error replies were reported.</summary>
+        public int Events { get; private set; }
+
+        public bool IsInitialized => true;
+
+        public void TrackEvent(string name, IDictionary<string, object?> properties)
+        {
+            file.Append(JsonValues.Write(new { service = "analytics", name, properties }));
+            if (properties.TryGetValue("event_type", out var type) && type is "ErrorCode not ok") Events++;
+        }
+
+        public void TrackError(string name, Exception? exception, IDictionary<string, object?>? properties) =>
+            file.Append(JsonValues.Write(new { service = "analytics", name, properties }));
+
+        public bool CheckErrorCodeTracking(string messageType, string errorCode) => true;
+
+        public void SetUserId(string userId)
+        {
+        }
+
+        public void SetUserProperty(string name, string value)
+        {
         }
     }
 

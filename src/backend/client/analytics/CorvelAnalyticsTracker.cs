@@ -71,16 +71,26 @@ public sealed class CorvelAnalyticsTracker(
         tracker.TrackEvent(EventName, properties);
     });
 
-    public void TrackErrorCodeNotOk(string messageType, string errorCode, CorvelObject? data) => CheckReady(tracker =>
+    public void TrackErrorCodeNotOk(string messageType, string errorCode, CorvelObject? data)
     {
-        if (!tracker.CheckErrorCodeTracking(messageType, errorCode)) return;
-        TrackEvent("ErrorCode not ok", new Dictionary<string, object?>
+        if (externalTracker is null || !IsEnabled) return;
+        // A large reply takes a while to write masked, so the log's worker writes it, as it writes the reply's line,
+        // and the main thread only hands the text on.
+        BackgroundLog.Write(() =>
         {
-            ["message_type"] = messageType,
-            ["error_code"] = errorCode,
-            ["data"] = data?.ToMaskedString(),
+            var text = data?.ToMaskedString();
+            CheckReady(tracker =>
+            {
+                if (!tracker.CheckErrorCodeTracking(messageType, errorCode)) return;
+                TrackEvent("ErrorCode not ok", new Dictionary<string, object?>
+                {
+                    ["message_type"] = messageType,
+                    ["error_code"] = errorCode,
+                    ["data"] = text,
+                });
+            });
         });
-    });
+    }
 
     public void TrackError(string name, Exception? exception = null, IDictionary<string, object?>? properties = null) =>
         CheckReady(tracker =>

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Text;
+using Quenza.Corvel;
 using Quenza.Framework;
 
 namespace Quenza;
@@ -14,12 +15,16 @@ internal static class JSONEncoder
         SearchValues.Create([.. Enumerable.Range(0, ' ').Select(code => (char)code), '"', '\\']);
 
     /// <param name="masked">Whether to write the text for a log: secrets masked, and cut where it gets long.</param>
+    /// <exception cref="NotSupportedException">
+    /// The value is nested deeper than a reader would take, or holds itself, which would otherwise run the writing
+    /// thread out of stack.
+    /// </exception>
     public static string Encode(object? value, bool masked = false)
     {
         var json = new StringBuilder();
         try
         {
-            return json.AppendValue(value, masked).ToString();
+            return json.AppendValue(value, masked, depth: 0).ToString();
         }
         catch (LogText.TooLong)
         {
@@ -27,20 +32,21 @@ internal static class JSONEncoder
         }
     }
 
-    private static StringBuilder AppendValue(this StringBuilder json, object? value, bool masked) => value switch
-    {
-        IDictionary<string, object?> entries => json.AppendObject(entries, masked),
-        string text when masked => json.AppendText(LogText.Mask(text)).Checked(),
-        string text => json.AppendText(text),
-        char letter => json.AppendText([letter]),
-        IEnumerable items => json.AppendArray(items, masked),
-        IConvertible primitive when value.GetType().IsPrimitive =>
-            json.Append(primitive.ToString(CultureInfo.InvariantCulture).ToLowerInvariant()),
-        _ => json.Append("null"),
-    };
+    private static StringBuilder AppendValue(this StringBuilder json, object? value, bool masked, int depth) =>
+        value switch
+        {
+            IDictionary<string, object?> entries => json.AppendObject(entries, masked, Deeper(depth)),
+            string text when masked => json.AppendText(LogText.Mask(text)).Checked(),
+            string text => json.AppendText(text),
+            char letter => json.AppendText([letter]),
+            IEnumerable items => json.AppendArray(items, masked, Deeper(depth)),
+            IConvertible primitive when value.GetType().IsPrimitive =>
+                json.Append(primitive.ToString(CultureInfo.InvariantCulture).ToLowerInvariant()),
+            _ => json.Append("null"),
+        };
 
     private static StringBuilder AppendObject(
-        this StringBuilder json, IDictionary<string, object?> entries, bool masked)
+        this StringBuilder json, IDictionary<string, object?> entries, bool masked, int depth)
     {
         json.Append('{');
         var separator = "";
@@ -52,7 +58,7 @@ internal static class JSONEncoder
             if (masked && value is not null && SecretMask.IsSecretMember(key, attributeKey))
                 json.AppendText(SecretMask.Mask);
             else
-                json.AppendValue(value, masked);
+                json.AppendValue(value, masked, depth);
             if (masked) json.Checked();
             separator = ",";
         }
@@ -60,13 +66,13 @@ internal static class JSONEncoder
         return json.Append('}');
     }
 
-    private static StringBuilder AppendArray(this StringBuilder json, IEnumerable items, bool masked)
+    private static StringBuilder AppendArray(this StringBuilder json, IEnumerable items, bool masked, int depth)
     {
         json.Append('[');
         var separator = "";
         foreach (var item in items)
         {
-            json.Append(separator).AppendValue(item, masked);
+            json.Append(separator).AppendValue(item, masked, depth);
             if (masked) json.Checked();
             separator = ",";
         }
@@ -79,6 +85,10 @@ internal static class JSONEncoder
         LogText.Check(json.Length);
         return json;
     }
+
+    private static int Deeper(int depth) => depth < WireLimits.MaxNesting
+        ? depth + 1
+        : throw new NotSupportedException($"A value is nested deeper than {WireLimits.MaxNesting} levels.");
 
     private static StringBuilder AppendText(this StringBuilder json, ReadOnlySpan<char> text)
     {

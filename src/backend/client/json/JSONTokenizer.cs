@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Quenza.Framework;
 
 namespace Quenza;
 
@@ -45,7 +44,7 @@ public sealed partial class JSONTokenizer
     }
 
     internal FormatException ParseError(string message) => new(
-        $"CorvelObjectJSONParserError : {message} at position: {loc} near \"{SecretMask.Apply(jsonString)}\"");
+        $"CorvelObjectJSONParserError : {message} at position: {loc} near \"{LogText.Quote(jsonString)}\"");
 
     private char NextChar() => ch = loc < jsonString.Length ? jsonString[loc++] : End;
 

@@ -14,8 +14,16 @@ internal static class LogText
     /// <summary>Ends a text that was cut.</summary>
     public const string Cut = "…";
 
+    /// <summary>The most of a text that an error quotes: enough to tell what the text was.</summary>
+    public const int MaxQuoted = 4096;
+
     public static string Mask(string text) =>
         SecretMask.ApplyWithin(text.Length > MaxCharacters ? text[..MaxCharacters] : text);
+
+    /// <summary>The start of a text, masked, as an error quotes it; a long text would make every such error costly.</summary>
+    public static string Quote(string text) => text.Length > MaxQuoted
+        ? SecretMask.Apply(text[..MaxQuoted]) + Cut
+        : SecretMask.Apply(text);
 
     /// <exception cref="TooLong">The text made so far is longer than a log keeps.</exception>
     public static void Check(long characters)

@@ -49,8 +49,11 @@ public sealed class CorvelCommunicatorRequest(
             return;
         }
 
-        Logger.LogTrace("Waiting for login - {0} - {1}", MessageType, Data?.ToMaskedJSONString() ?? "");
         authSubsystem.LoginSucceeded += OnCommunicatorReady;
+        if (!Logger.IsEnabled(LogLevel.Trace)) return;
+        // The data is the caller's and may be large, so the log's worker writes it, or drops the line if it can't be written.
+        var (type, data, logger) = (MessageType, Data, Logger);
+        BackgroundLog.Write(() => logger.LogTrace("Waiting for login - {0} - {1}", type, data?.ToMaskedJSONString() ?? ""));
     }
 
     protected override void StopWaiting()

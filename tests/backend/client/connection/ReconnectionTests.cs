@@ -70,6 +70,25 @@ public class ReconnectionTests : BackendTest
     }
 
     [Fact]
+    public void A_request_nested_too_deeply_to_write_waits_through_a_lost_login_and_is_then_refused()
+    {
+        var data = new CorvelObject();
+        for (var depth = 0; depth < 100_000; depth++) data = new CorvelObject { ["a"] = data };
+        StoreAccount();
+        var waiting = Ask("attr.set", data);
+        Communicator.Start();
+        Peer.Next("user.login");
+        Peer.Drop();
+        AwaitEvents(2);
+
+        Platform.Advance(999);
+        AcceptLogin();
+
+        Assert.Equal("invalidData", waiting.Await().ErrorCode);
+        Assert.Equal(0, Peer.Count("attr.set"));
+    }
+
+    [Fact]
     public void Starting_during_the_delay_connects_at_once_and_only_once()
     {
         Connect();

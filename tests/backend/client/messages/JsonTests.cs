@@ -59,11 +59,47 @@ public class JsonTests
             failure.Message);
     }
 
+    [Fact]
+    public void An_error_in_a_long_text_quotes_its_start_alone()
+    {
+        var text = "{\"token\":\"abc\",\"list\":[" + string.Concat(Enumerable.Repeat("\"val\":[1,", 100_000)) + "?";
+        var failure = Assert.Throws<FormatException>(() => CorvelObject.FromJSONString(text));
+
+        Assert.StartsWith("CorvelObjectJSONParserError : Expecting ] or , but found : at position: ", failure.Message);
+        Assert.Contains("near \"{\"token\":\"***\",\"list\":[\"val\":[1,\"val\"", failure.Message);
+        Assert.EndsWith("…\"", failure.Message);
+        Assert.InRange(failure.Message.Length, 4096, 4096 + 200);
+    }
+
     [Theory]
     [InlineData(129)]
     [InlineData(1_000_000)]
     public void Deep_nesting_is_refused_before_the_stack_runs_out(int depth) =>
         AssertFails(new string('[', depth) + new string(']', depth), strict: true, "Nesting is deeper than 128");
+
+    [Fact]
+    public void The_writer_takes_the_nesting_that_a_reader_takes_and_refuses_deeper_and_cycles()
+    {
+        object? deepest = null;
+        for (var depth = 0; depth < 128; depth++) deepest = new List<object?> { deepest };
+        var cycle = new CorvelObject { ["n"] = 1 };
+        cycle["self"] = new List<object?> { cycle };
+
+        Assert.Equal(new string('[', 128) + "null" + new string(']', 128), CorvelObject.ConvertToJSONString(deepest));
+        foreach (var value in new object?[] { new List<object?> { deepest }, Nested(100_000), cycle })
+        {
+            var refusal = Assert.Throws<NotSupportedException>(() => CorvelObject.ConvertToJSONString(value));
+            Assert.Equal("A value is nested deeper than 128 levels.", refusal.Message);
+            Assert.Throws<NotSupportedException>(() => new CorvelObject { ["data"] = value }.ToMaskedJSONString());
+        }
+
+        static CorvelObject Nested(int depth)
+        {
+            var value = new CorvelObject();
+            for (var i = 1; i < depth; i++) value = new CorvelObject { ["a"] = value };
+            return value;
+        }
+    }
 
     [Fact]
     public void Only_an_object_or_null_makes_a_message()

@@ -109,6 +109,18 @@ public sealed class HttpTransportTests : TransportTest
         Assert.False(Platform.Log.Has("s3cret"));
     }
 
+    [Fact]
+    public async Task AnUnreadableReplyIsQuotedByItsStart()
+    {
+        Open().SendMessage(Request(1));
+        (await server.Accept()).Answer(200, "<html>" + new string('x', 1 << 20));
+        Platform.Until(() => Platform.Log.Has("Unreadable reply"));
+
+        var line = Assert.Single(Platform.Log.Lines, line => line.Contains("Unreadable reply"));
+        Assert.Contains("near \"<html>xxx", line);
+        Assert.InRange(line.Length, 4096, 4096 + 300);
+    }
+
     [Theory]
     [InlineData("""{"t": "a", "id": 1""")]
     [InlineData("null")]

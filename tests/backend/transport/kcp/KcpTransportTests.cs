@@ -68,7 +68,7 @@ public sealed class KcpTransportTests : TransportTest
         ExpectEvents("opened", "1", "lost");
         Assert.True(Platform.Log.Has("Error [KcpTransport]"));
         if (frame == "05 05000000 80")
-            Assert.True(Platform.Log.Has("Message length ($5 bytes) is greater than the buffer size ($6 bytes)"));
+            Assert.True(Platform.Log.Has("Message length (5 bytes) is greater than the buffer size (6 bytes)"));
         Assert.Equal(server.Port, Config.GetUdpAddress()?.Port);
     }
 

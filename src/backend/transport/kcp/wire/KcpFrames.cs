@@ -67,8 +67,8 @@ public static class KcpFrames
         if (length > frame.Count - HeaderSize)
         {
             throw new InvalidDataException(
-                $"ProcessMessage - Message length (${length} bytes) is greater than the buffer size " +
-                $"(${frame.Count} bytes)");
+                $"ProcessMessage - Message length ({length} bytes) is greater than the buffer size " +
+                $"({frame.Count} bytes)");
         }
 
         var packed = compressed || OpCodeOf(frame) == KcpOpCode.CorvelResponseCompressed;
