@@ -17,6 +17,12 @@ public sealed class ForeignBackend : IDisposable
     /// <summary>A response that promises a map with an entry, and ends.</summary>
     private static readonly CorvelObject CutShort = [];
 
+    /// <summary>42 kB of lists that a secret's value begins and nothing closes.</summary>
+    private static readonly CorvelObject LongError = new()
+    {
+        ["reason"] = string.Concat(Enumerable.Repeat("\"val\":[", 6000)),
+    };
+
     private static readonly string[] Types =
     [
         "auth.registerAndLogin", "user.login", "auth.exists", "auth.bind", "auth.reset",
@@ -117,7 +123,13 @@ public sealed class ForeignBackend : IDisposable
                 case var _ when type == Refuses:
                     return [Message(type, id, "paramsWrong", [])];
                 case "attr.getAll" when Reads != Reading.Whole:
-                    return Reads switch { Reading.CutShort => [CutShort], Reading.Empty => [[]], _ => [] };
+                    return Reads switch
+                    {
+                        Reading.CutShort => [CutShort],
+                        Reading.Empty => [[]],
+                        Reading.LongError => [Message(type, id, "paramsWrong", LongError)],
+                        _ => [],
+                    };
                 case "server.ping":
                     return [Ok(null)];
                 case "auth.registerAndLogin":
@@ -208,11 +220,14 @@ public sealed class ForeignBackend : IDisposable
     }
 }
 
-/// <summary>An answer to "attr.getAll": the account, a message cut short, an empty object, or none at all.</summary>
+/// <summary>
+/// An answer to "attr.getAll": the account, a message cut short, an empty object, an error with a long text, or none.
+/// </summary>
 public enum Reading
 {
     Whole,
     CutShort,
     Empty,
+    LongError,
     Never,
 }

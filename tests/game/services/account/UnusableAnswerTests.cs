@@ -14,6 +14,8 @@ public sealed class UnusableAnswerTests
     [InlineData(Link.Kcp, Reading.CutShort)]
     [InlineData(Link.Http, Reading.Empty)]
     [InlineData(Link.WebSocket, Reading.Never)]
+    [InlineData(Link.WebSocket, Reading.LongError)]
+    [InlineData(Link.Http, Reading.LongError)]
     public void AReadOfTheAccountThatGetsNoUsableAnswerIsMadeAgainSoonAndNoFrameWaitsForIt(Link link, Reading reads)
     {
         using var backend = new ForeignBackend { Reads = reads };
