@@ -219,15 +219,3 @@ public sealed class ForeignBackend : IDisposable
         public int Account { get; set; }
     }
 }
-
-/// <summary>
-/// An answer to "attr.getAll": the account, a message cut short, an empty object, an error with a long text, or none.
-/// </summary>
-public enum Reading
-{
-    Whole,
-    CutShort,
-    Empty,
-    LongError,
-    Never,
-}
