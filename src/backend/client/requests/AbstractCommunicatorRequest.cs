@@ -133,7 +133,7 @@ public abstract partial class AbstractCommunicatorRequest : IDisposable
     protected void AnswerNotReady() => InvokeCallback(CorvelErrorCodes.NOT_READY, EMPTY_DATA);
 
     /// <summary>Starts the wait for the reply to the id under which the request went out, or merged.</summary>
-    protected void StartReplyDeadline()
+    private void StartReplyDeadline()
     {
         StopReplyDeadline();
         if (!HasReplyTimeout || !WaitingForResponse || Communicator is null) return;

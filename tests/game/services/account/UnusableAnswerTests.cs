@@ -7,7 +7,8 @@ public sealed class UnusableAnswerTests
     /// <summary>The game asks again a second after a failed read, and a read that gets no answer fails in 20 s.</summary>
     private static readonly TimeSpan Soon = TimeSpan.FromSeconds(60);
 
-    private static readonly TimeSpan Stall = TimeSpan.FromMilliseconds(250);
+    /// <summary>So long a frame is no slow one but a main thread that waits, as for masking a long text.</summary>
+    private static readonly TimeSpan Stall = TimeSpan.FromSeconds(1);
 
     [Theory]
     [InlineData(Link.WebSocket, Reading.CutShort)]
