@@ -96,6 +96,27 @@ public abstract class Transport : IDisposable
         Incoming.Enqueue(() => AnswerLocally(requests, CorvelErrorCodes.INVALIND_DATA));
     }
 
+    /// <summary>
+    /// Decodes an incoming message. A server that sends what can't be read is a broken one, and whatever it owes an
+    /// answer would wait for it in vain: so the failure is logged and <paramref name="broken"/> ends the link.
+    /// </summary>
+    /// <returns>False when the message could not be read.</returns>
+    private protected bool TryRead(Func<CorvelObject?> read, Action broken, out CorvelObject? message)
+    {
+        try
+        {
+            message = read();
+            return true;
+        }
+        catch (InvalidDataException failure)
+        {
+            LogFailure(failure);
+            message = null;
+            broken();
+            return false;
+        }
+    }
+
     private protected void AnswerLocally(List<CorvelObject> requests, string errorCode)
     {
         foreach (var request in requests)

@@ -74,17 +74,33 @@ public partial class OperationTests : ApiTest
         Assert.Empty(Heard);
     }
 
-    [Theory]
-    [InlineData("null")]
-    [InlineData("""{"data":[3]}""")]
-    public void A_reply_that_cannot_be_read_is_logged_and_not_passed_on(string reply)
+    [Fact]
+    public void A_reply_that_cannot_be_read_is_logged_and_not_passed_on()
     {
         Platform.Run(() => Api.UserAttr.GetPrivate((errorCode, _) => Hear(errorCode)));
 
-        Peer.Next("attr.getPrivate").Reply(Json(reply));
+        Peer.Next("attr.getPrivate").Reply(Json("""{"data":[3]}"""));
         Platform.Until(() => Platform.Log.Has("attr.getPrivate Callback invokation error"));
 
         Assert.Empty(Heard);
+    }
+
+    public static TheoryData<string> AttributeTypes =>
+        [.. Operations.Select(operation => operation.Type).Where(type => type.StartsWith("attr.", StringComparison.Ordinal))];
+
+    [Theory]
+    [MemberData(nameof(AttributeTypes))]
+    public void An_answer_without_data_reaches_the_callback_with_the_defaults(string type)
+    {
+        var operation = Operations.Single(candidate => candidate.Type == type);
+        Assert.True(Platform.Run(() => operation.Call(Api, Hear)));
+
+        Peer.Next(type).Reply("ok");
+        Platform.Until(() => Heard.Count > 0);
+
+        // Reading all of them needs their list.
+        var code = type == "attr.getAll" ? "invalidData" : "ok";
+        Assert.StartsWith($"[\"{code}\"", Heard.Single());
     }
 
     [Fact]

@@ -51,6 +51,22 @@ public class UserAttributesTests : ApiTest
         Assert.Equal(7, Attributes.regTS);
     }
 
+    [Theory]
+    [InlineData("""{"key":"currentLevel","val":null}""")]
+    [InlineData("""{"key":"currentLevel"}""")]
+    [InlineData("""{"key":"currentLevel","val":"x"}""")]
+    public void A_number_that_is_none_missing_or_unconvertible_leaves_the_known_one_unread(string entry)
+    {
+        GetAll();
+        GetAll($$"""{"data":[{{entry}},{"key":"facebookBlob","val":null},{"key":"dailyProgress","val":null}]}""");
+
+        Assert.Equal(4, Attributes.currentLevel.GetValue());
+        Assert.True(Attributes.currentLevel.IsUnreadable);
+        // What can be none is read as none.
+        Assert.Null(Attributes.dailyProgress.GetValue());
+        Assert.False(Attributes.facebookBlob.IsUnreadable || Attributes.dailyProgress.IsUnreadable);
+    }
+
     [Fact]
     public void Writes_of_one_type_within_the_delay_leave_together_and_each_writer_is_answered()
     {

@@ -16,6 +16,8 @@ public class CorvelApiReadOnlyUserAttribute<TAttrValue>(AbstractCorvelApiService
     /// <summary>False while the value is only its type's default.</summary>
     public bool IsInitialized { get; private set; }
 
+    internal override bool CanBeNone => default(TAttrValue) is null;
+
     public static implicit operator TAttrValue?(CorvelApiReadOnlyUserAttribute<TAttrValue> attribute) =>
         attribute.GetValue();
 

@@ -12,6 +12,9 @@ public abstract class CorvelApiUserAttribute(AbstractCorvelApiService service, s
     /// <summary>The server's last value for it did not convert, so that the value here is not the server's.</summary>
     public bool IsUnreadable { get; internal set; }
 
+    /// <summary>Whether none is a value of its type, as it is for a text or a list but not for a number.</summary>
+    internal abstract bool CanBeNone { get; }
+
     protected AbstractCorvelApiService Service => service;
 
     /// <summary>Compares collections by their elements, and takes an empty one for none.</summary>

@@ -32,15 +32,19 @@ public class CorvelApiUserAttributes
         };
         if (values is not List<object?> entries) return;
 
-        foreach (var entry in entries.OfType<CorvelObject>()) Apply(entry.SafeGetString("key"), entry["val"]);
+        foreach (var entry in entries.OfType<CorvelObject>()) Apply(entry);
     }
 
-    private void Apply(string key, object? value)
+    private void Apply(CorvelObject entry)
     {
+        var key = entry.SafeGetString("key");
         if (attributes.GetValueOrDefault(key) is not { } attribute) return;
 
         try
         {
+            // Neither says what the value is, and the type's default would pass for the server's.
+            if (!entry.TryGetValue("val", out object? value)) throw new InvalidDataException("The entry has no value.");
+            if (value is null && !attribute.CanBeNone) throw new InvalidCastException("The value is none.");
             attribute.SetValue(value);
             attribute.IsUnreadable = false;
         }

@@ -1,16 +1,19 @@
 namespace Quenza.Corvel.Api;
 
 /// <summary>
-/// A reply or push as a module reads it. A missing field gives its default, but reading from a message without data,
-/// or a list with an element of the wrong kind, throws: the failure is logged and the callback is not called.
+/// A reply or push as a module reads it. A missing field gives its default, as do all fields of a message without
+/// data: "ok" alone is a whole answer to a write. A list with an element of the wrong kind throws: the failure is
+/// logged and the callback is not called.
 /// </summary>
 public sealed class ApiMessage(string errorCode, CorvelObject? data)
 {
+    private static readonly CorvelObject NoData = [];
+
     public string ErrorCode => errorCode;
 
     public bool HasData => data is not null;
 
-    private CorvelObject Data => data ?? throw new InvalidDataException("The message has no data.");
+    private CorvelObject Data => data ?? NoData;
 
     public object? Value(string key) => Data[key];
 

@@ -91,7 +91,8 @@ public abstract partial class AuthSubsystem
         var wasBatching = Communicator.BatchMode;
         Communicator.BatchMode = true;
         var deadline = new CancellationTokenSource();
-        new UnauthorizedRequest(Communicator, messageType, data).Request((errorCode, reply) =>
+        // Its own deadline, which ends the connection, stands in for the request's.
+        new UnauthorizedRequest(Communicator, messageType, data) { HasReplyTimeout = false }.Request((errorCode, reply) =>
         {
             deadline.Cancel();
             // The client's own answer for a connection that was lost meanwhile, which the communicator deals with.

@@ -36,8 +36,9 @@ public abstract partial class AbstractCommunicatorRequest
         RequestId = CheckCommunicatorReady() ? Communicator?.Client?.SendRequest(MessageType, Data) ?? 0 : 0;
         replyIsDue = RequestId != 0;
         if (!replyIsDue) AnswerNotReady();
+        else if (WaitingForResponse) StartReplyDeadline();
         // It stays for one turn, so that identical requests of the same burst can merge with it.
-        else if (!WaitingForResponse) Waits.NextTurn(Dispose);
+        else Waits.NextTurn(Dispose);
     }
 
     private AbstractCommunicatorRequest? FindEarlierTwin(CorvelCommunicator communicator) =>
@@ -52,6 +53,7 @@ public abstract partial class AbstractCommunicatorRequest
         Logger.LogTrace(
             "DoSendRequest - Same request found: {0}, id = {1}, mWaitingForResponse = {2}",
             MessageType, RequestId, WaitingForResponse);
-        if (!WaitingForResponse) Dispose();
+        if (WaitingForResponse) StartReplyDeadline();
+        else Dispose();
     }
 }

@@ -11,7 +11,15 @@ public abstract partial class AbstractCommunicatorRequest : IDisposable
     private const int RETRIES_COUNT = 3;
     private const int RETRY_DELAY_MS = 1000;
 
+    /// <summary>
+    /// How long a request that went out waits for its reply. A server that keeps the connection but never answers
+    /// would otherwise keep the caller waiting, and the request listed, for the rest of the run; this is far longer
+    /// than any answer takes on a slow network.
+    /// </summary>
+    private const int REPLY_TIMEOUT_MS = 20_000;
+
     private ResponseHandler? callback;
+    private CancellationTokenSource? replyDeadline;
     private int retriesLeft = RETRIES_COUNT;
     private bool sent;
 
@@ -43,6 +51,9 @@ public abstract partial class AbstractCommunicatorRequest : IDisposable
 
     protected bool WaitingForResponse { get; private set; }
 
+    /// <summary>False for a request whose owner keeps a deadline of its own, as the login does.</summary>
+    internal bool HasReplyTimeout { get; init; } = true;
+
     protected ILogger Logger => field ??= GetLogger();
 
     public void Request(CorvelObject? data, ResponseHandler? callback = null)
@@ -62,6 +73,7 @@ public abstract partial class AbstractCommunicatorRequest : IDisposable
 
     public virtual void Dispose()
     {
+        StopReplyDeadline();
         StopWaiting();
         Communicator?.ConnectionFailed -= OnConnectionClosed;
         Communicator?.Remove(this);
@@ -92,6 +104,7 @@ public abstract partial class AbstractCommunicatorRequest : IDisposable
     {
         if (Communicator is null || messageType != MessageType || (requestId != 0 && requestId != RequestId)) return;
 
+        StopReplyDeadline();
         if (errorCode == CorvelErrorCodes.SERVICE_OFFLINE && retriesLeft-- > 0) Waits.After(RETRY_DELAY_MS, Retry);
         else InvokeCallback(errorCode, data);
     }
@@ -118,6 +131,28 @@ public abstract partial class AbstractCommunicatorRequest : IDisposable
     }
 
     protected void AnswerNotReady() => InvokeCallback(CorvelErrorCodes.NOT_READY, EMPTY_DATA);
+
+    /// <summary>Starts the wait for the reply to the id under which the request went out, or merged.</summary>
+    private void StartReplyDeadline()
+    {
+        StopReplyDeadline();
+        if (!HasReplyTimeout || !WaitingForResponse || Communicator is null) return;
+
+        var deadline = replyDeadline = new CancellationTokenSource();
+        var requestId = RequestId;
+        Waits.After(REPLY_TIMEOUT_MS, () =>
+        {
+            if (Communicator is null || RequestId != requestId) return;
+            Logger.LogWarning("{0} {1} - no reply in {2} ms", requestId, MessageType, REPLY_TIMEOUT_MS);
+            AnswerNotReady();
+        }, deadline.Token);
+    }
+
+    private void StopReplyDeadline()
+    {
+        replyDeadline?.Cancel();
+        replyDeadline = null;
+    }
 
     private void Send()
     {

@@ -130,22 +130,31 @@ public sealed class HttpTransport(CorvelConfig config, CorvelAnalyticsTracker an
 
     private void ProcessMessage(HttpSession sender, string text, List<CorvelObject> awaited)
     {
-        if (Read(text) is not { } messages)
-        {
-            // Nobody will answer these now. And what answers nothing but rubbish, a captive portal or a broken proxy,
-            // is no server, so the connection ends and whoever owns it may try again.
-            AnswerLocally(awaited, CorvelErrorCodes.INVALIND_DATA);
-            if (!sender.HasAnswered) Close(sender);
-            return;
-        }
-
-        sender.HasAnswered = true;
-        foreach (var message in messages)
+        var messages = Read(text);
+        foreach (var message in messages ?? [])
         {
             ExtractAuthToken(message);
             MessageReceivedHandler?.Invoke(message);
         }
+
+        // A reply is over once it has been read, so nobody will answer what it left out. And what answers nothing, a
+        // captive portal, a broken proxy or a server that says only "ok", is no server: the connection ends, and
+        // whoever owns it may try again.
+        var unanswered = awaited.FindAll(request => messages?.Any(message => IsReplyTo(message, request)) != true);
+        if (unanswered.Count < awaited.Count) sender.HasAnswered = true;
+        if (messages is not null)
+        {
+            if (unanswered.Count == 0) return;
+            Logger.LogError("A reply without an answer to {0} of its requests", unanswered.Count);
+        }
+
+        AnswerLocally(unanswered, CorvelErrorCodes.INVALIND_DATA);
+        if (!sender.HasAnswered) Close(sender);
     }
+
+    // By the id alone: a reply of another type is the request's business, which the client reports.
+    private static bool IsReplyTo(CorvelObject message, CorvelObject request) =>
+        message.SafeGetValue<int>("id") == request.SafeGetValue<int>("id");
 
     /// <returns>The messages of the reply; null when it is no envelope, or a list of them without its list.</returns>
     private List<CorvelObject>? Read(string text)

@@ -24,7 +24,8 @@ public sealed class KcpTransport(CorvelConfig config, CorvelAnalyticsTracker ana
         {
             if (kcpConnection is not null) return;
             ConnectionEstablished = false;
-            var connection = kcpConnection = new KcpConnection(Clock) { OnData = OnClientDataReceived };
+            var connection = kcpConnection = new KcpConnection(Clock);
+            connection.OnData = (data, _, compressed) => OnClientDataReceived(connection, data, compressed);
             connection.OnAuthenticated = () => Incoming.Enqueue(() => OnClientConnected(connection));
             connection.OnDisconnected = () => Incoming.Enqueue(() => OnClientDisconnected(connection));
             if (Config.GetUdpAddress() is not var (host, port))
@@ -127,19 +128,33 @@ public sealed class KcpTransport(CorvelConfig config, CorvelAnalyticsTracker ana
         ConnectionClosedHandler?.Invoke(this);
     }
 
-    private void OnClientDataReceived(ArraySegment<byte> data, KcpChannel channel, bool compressed)
+    private void OnClientDataReceived(KcpConnection connection, ArraySegment<byte> data, bool compressed)
     {
         Logger.LogTrace("OnUdpClientDataReceived");
         if (!KcpFrames.IsResponse(data)) return;
         var copy = new PooledBytes(data);
         Incoming.Enqueue(() =>
         {
-            using (copy) ProcessMessage(copy.Segment, compressed);
+            using (copy) ProcessMessage(connection, copy.Segment, compressed);
         });
     }
 
-    private void ProcessMessage(ArraySegment<byte> data, bool compressed)
+    private void ProcessMessage(KcpConnection connection, ArraySegment<byte> data, bool compressed)
     {
-        if (KcpFrames.ReadMessage(Codec, data, compressed) is { } message) MessageReceivedHandler?.Invoke(message);
+        // What came after a frame that ended the connection belongs to no connection.
+        if (connection != kcpConnection) return;
+        if (TryRead(() => KcpFrames.ReadMessage(Codec, data, compressed), () => EndBroken(connection), out var message)
+            && message is not null)
+        {
+            MessageReceivedHandler?.Invoke(message);
+        }
+    }
+
+    /// <summary>Ends a connection that sent what can't be read as lost, with a goodbye to the server.</summary>
+    private void EndBroken(KcpConnection connection)
+    {
+        if (!Forget(connection)) return;
+        connection.Disconnect();
+        ReportClosed();
     }
 }

@@ -53,7 +53,7 @@ public sealed class WebSocketTransport : Transport
         var wrapper = CreateWrapper();
         wrapper.OnConnectionOpened = () => Incoming.Enqueue(() => OnWebSocketConnected(wrapper));
         wrapper.OnConnectionClosed = () => ReportClosed(wrapper);
-        wrapper.ProcessMessage = OnWebSocketMessage;
+        wrapper.ProcessMessage = data => OnWebSocketMessage(wrapper, data);
         lock (gate)
         {
             webSocket?.Dispose();
@@ -119,7 +119,10 @@ public sealed class WebSocketTransport : Transport
         ConnectionOpenedHandler?.Invoke(this);
     }
 
-    private void ReportClosed(WebSocketWrapper wrapper) => Incoming.Enqueue(() =>
+    private void ReportClosed(WebSocketWrapper wrapper) => Incoming.Enqueue(() => Close(wrapper));
+
+    /// <summary>Ends the connection as lost, or the attempt as failed. Only the incoming queue calls it.</summary>
+    private void Close(WebSocketWrapper wrapper)
     {
         bool opened;
         lock (gate)
@@ -132,16 +135,18 @@ public sealed class WebSocketTransport : Transport
         Logger.LogTrace("OnWebSocketClosed");
         if (!opened) Config.NextWebSocketUrl();
         ConnectionClosedHandler?.Invoke(this);
-    });
+    }
 
-    private void OnWebSocketMessage(byte[] data)
+    private void OnWebSocketMessage(WebSocketWrapper wrapper, byte[] data)
     {
         if (data.Length < WebSocketFrames.HeaderSize) return;
         connectionCheck.Stop();
         Incoming.Enqueue(() =>
         {
+            // What came after a frame that ended the connection belongs to no connection.
+            if (wrapper != webSocket) return;
             Logger.LogTrace("ProcessWebSocketMessage");
-            var message = WebSocketFrames.Read(Codec, data);
+            if (!TryRead(() => WebSocketFrames.Read(Codec, data), () => Close(wrapper), out var message)) return;
             heartbeat.ResetTimer();
             MessageReceivedHandler?.Invoke(message);
         });

@@ -130,6 +130,7 @@ public class LoginTests : BackendTest
 
         Assert.Equal(["connected", "gave up"], Events);
         Assert.Equal(1, Logged("no answer in 20000 ms"));
+        Assert.Equal(0, Logged("Unexpected error code"));
     }
 
     [Fact]

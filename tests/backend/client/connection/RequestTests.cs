@@ -4,6 +4,8 @@ namespace Quenza.Corvel.Tests;
 
 public class RequestTests : BackendTest
 {
+    private const int ReplyPatience = 20_000;
+
     [Fact]
     public void Each_request_gets_its_own_reply_in_any_order_or_a_push_of_its_type()
     {
@@ -80,6 +82,47 @@ public class RequestTests : BackendTest
 
         Peer.Next("get").Reply(offlineReplies > 3 ? "serviceOffline" : "ok");
         Assert.Equal(outcome, answers.Await().ErrorCode);
+    }
+
+    [Fact]
+    public void A_request_that_the_server_leaves_unanswered_is_answered_notReady_and_leaves_nothing_behind()
+    {
+        Communicator.MergeableRequestTypes.Add("get");
+        LogIn();
+        var writes = Enumerable.Range(0, 50).Select(_ => Ask("set")).ToList();
+        var reads = new[] { Ask("get"), Ask("get") };
+        var read = Peer.Next("get");
+
+        Platform.Advance(ReplyPatience - 1);
+        Settle();
+        Assert.All([.. writes, .. reads], answers => Assert.Empty(answers.Codes));
+        Platform.Advance(1);
+        Platform.Until(() => writes.Concat(reads).All(answers => answers.Codes.Count > 0));
+
+        Assert.All([.. writes, .. reads], answers => Assert.Equal(["notReady"], answers.Codes));
+        Assert.Empty(Communicator.Requests);
+        read.Reply();
+        Settle();
+        Assert.All(reads, answers => Assert.Single(answers.Codes));
+        Assert.Equal(1, Peer.Count("get"));
+        Assert.True(Communicator.LoggedIn);
+    }
+
+    [Fact]
+    public void Each_retry_of_an_offline_service_is_given_the_whole_time_to_answer()
+    {
+        LogIn();
+        var answers = Ask("get");
+        Platform.Advance(ReplyPatience - 1000);
+        ReplyOffline("get", count: 1);
+        Platform.Advance(1000);
+        Peer.Next("get");
+
+        Platform.Advance(ReplyPatience - 1);
+        Settle();
+        Assert.Empty(answers.Codes);
+        Platform.Advance(1);
+        Assert.Equal("notReady", answers.Await().ErrorCode);
     }
 
     [Theory]

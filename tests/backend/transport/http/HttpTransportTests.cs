@@ -31,12 +31,12 @@ public sealed class HttpTransportTests : TransportTest
     [Fact]
     public async Task PostsABatchWithItsRecordsConvertedAndUnpacksTheResponses()
     {
-        Open().SendBatch([Request(1, "a"), new() { ["data"] = new Prize() }]);
+        Open().SendBatch([Request(1, "a"), new() { ["id"] = 2, ["data"] = new Prize() }]);
         var call = await server.Accept();
         call.Answer(200, """{"t": "server.responses", "data": [{"id": 2}, 5, {"id": 1}]}""");
 
         Assert.Equal(
-            """{"t":"server.batch","id":-100,"data":{"list":[{"t":"a","id":1},{"data":{"gold":3}}]}}""", call.Body);
+            """{"t":"server.batch","id":-100,"data":{"list":[{"t":"a","id":1},{"id":2,"data":{"gold":3}}]}}""", call.Body);
         ExpectEvents("opened", "2", "1");
     }
 
@@ -46,7 +46,12 @@ public sealed class HttpTransportTests : TransportTest
     public async Task CarriesTheLoginsTokenUntilItDisconnectsAndLogsNoSecret(string reply)
     {
         var transport = Open();
-        transport.SendMessage(new() { ["t"] = "user.login", ["data"] = new CorvelObject { ["auth"] = "s3cret" } });
+        transport.SendMessage(new()
+        {
+            ["t"] = "user.login",
+            ["id"] = 1,
+            ["data"] = new CorvelObject { ["auth"] = "s3cret" },
+        });
         (await server.Accept()).Answer(200, reply);
         ExpectEvents("opened", "1");
 
@@ -122,14 +127,36 @@ public sealed class HttpTransportTests : TransportTest
     [InlineData("""[{"t": "a", "id": 1}]""")]
     [InlineData("<!DOCTYPE html><html><body>Please sign in to use this network.</body></html>")]
     [InlineData("""{"t": "server.responses", "data": {"t": "a", "id": 1}}""")]
+    [InlineData("{}")]
+    [InlineData("""{"status": "ok"}""")]
+    [InlineData("""{"t": "server.responses", "data": []}""")]
+    [InlineData("""{"t": "server.responses", "data": [1, "a", null]}""")]
     public async Task AnUnreadableReplyAnswersWhatItCarriedAndEndsAConnectionThatNeverAnsweredBetter(string reply)
     {
         Open().SendBatch([Request(1, "a"), Request(2, "b")]);
         (await server.Accept()).Answer(200, reply);
 
-        ExpectEvents("opened", "1", "2", "lost");
+        AdvanceUntil(() => Events.Contains("lost"));
         Assert.Equal(
-            ["a invalidData", "b invalidData"], Messages.Select(answer => $"{answer?["t"]} {answer?["errorCode"]}"));
+            ["a invalidData", "b invalidData"],
+            Messages.Where(message => message?["errorCode"] is not null)
+                .Select(answer => $"{answer?["t"]} {answer?["errorCode"]}"));
+    }
+
+    [Fact]
+    public async Task AReplyThatAnswersSomeOfItsRequestsAnswersTheOthersAndTheConnectionStays()
+    {
+        var transport = Open();
+        transport.SendBatch([Request(1, "a"), Request(2, "b"), Request(3, "c")]);
+        (await server.Accept()).Answer(200, """
+            {"t": "server.responses", "data": [{"t": "b", "id": 2, "errorCode": "ok"}, {"t": "x", "id": 1}]}
+            """);
+
+        ExpectEvents("opened", "2", "1", "3");
+        Assert.Equal(
+            ["b ok", "x ", "c invalidData"],
+            Messages.Select(answer => $"{answer?["t"]} {answer?["errorCode"]}"));
+        Assert.True(transport.Connected);
     }
 
     [Fact]

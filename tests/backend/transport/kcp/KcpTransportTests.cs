@@ -32,19 +32,43 @@ public sealed class KcpTransportTests : TransportTest
     }
 
     [Fact]
-    public void DeliversResponsesInOrderDropsBadOnesAndThenReportsTheClose()
+    public void DeliversResponsesInOrderPassesOverWhatHoldsNoMessageAndThenReportsTheClose()
     {
         Open();
         KcpFrames.SendResponse(server.Link, codec, OfSize(50_000), packFrom: 0);
-        foreach (var bad in new[] { "05 05000000 80", "07 01000000 FF", "05 01000000 C3", "C8 01000000 80" })
-            server.Link.SendReliable(KcpHeader.Data, Hex(bad));
+        foreach (var other in new[] { "05 01000000 C3", "C8 01000000 80" })
+            server.Link.SendReliable(KcpHeader.Data, Hex(other));
         KcpFrames.SendResponse(server.Link, codec, Request(1), packFrom: 0);
         server.Link.SendReliable(KcpHeader.Disconnect);
         RunUntil(() => Events.Contains("lost"));
 
         ExpectEvents("opened", "message", "1", "lost");
         Assert.Equal(OfSize(50_000), Messages.First());
-        Assert.True(Platform.Log.Has("Message length (5 bytes) is greater than the buffer size (6 bytes)"));
+        Assert.Equal(server.Port, Config.GetUdpAddress()?.Port);
+    }
+
+    /// <param name="frame">
+    /// A length beyond the frame, bad compressed data, a map that promises an entry, an extension type, and a map of
+    /// 4 billion entries.
+    /// </param>
+    [Theory]
+    [InlineData("05 05000000 80")]
+    [InlineData("07 01000000 FF")]
+    [InlineData("05 02000000 81 A1")]
+    [InlineData("05 03000000 D4 05 00")]
+    [InlineData("05 05000000 DF FF FF FF FF")]
+    public void AResponseThatCannotBeReadEndsTheConnectionWithAGoodbye(string frame)
+    {
+        Open();
+        KcpFrames.SendResponse(server.Link, codec, Request(1), packFrom: 0);
+        server.Link.SendReliable(KcpHeader.Data, Hex(frame));
+        KcpFrames.SendResponse(server.Link, codec, Request(2), packFrom: 0);
+        RunUntil(() => server.Received.Any(received => received.Header == KcpHeader.Disconnect));
+
+        ExpectEvents("opened", "1", "lost");
+        Assert.True(Platform.Log.Has("Error [KcpTransport]"));
+        if (frame == "05 05000000 80")
+            Assert.True(Platform.Log.Has("Message length (5 bytes) is greater than the buffer size (6 bytes)"));
         Assert.Equal(server.Port, Config.GetUdpAddress()?.Port);
     }
 

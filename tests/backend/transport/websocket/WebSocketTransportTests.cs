@@ -26,12 +26,12 @@ public sealed class WebSocketTransportTests : WebSocketTest
 
     [Theory]
     [MemberData(nameof(Wrappers))]
-    public async Task DeliversInOrderDropsBadFramesAndThenReportsTheClose(WebSocketImplementations wrapper)
+    public async Task DeliversInOrderPassesOverWhatHoldsNoMessageAndThenReportsTheClose(WebSocketImplementations wrapper)
     {
         var (_, peer) = await Open(wrapper);
         byte[][] frames =
         [
-            Encode(OfSize(30_000)), Hex("80"), Hex("AA BB FF"), Hex("81 A1"), Hex("A1 61"),
+            Encode(OfSize(30_000)), Hex("80"), Hex("A1 61"),
             WebSocketFrames.Write(new MessageCodec(), Request(1), packFrom: 0),
         ];
         foreach (var frame in frames) await Send(peer, frame);
@@ -42,6 +42,24 @@ public sealed class WebSocketTransportTests : WebSocketTest
         Assert.True(Platform.Log.Has("OnWebSocketClosed: Server disconnected"));
         Assert.NotEqual("next", Config.GetWebSocketUrl());
     }
+
+    [Theory]
+    [MemberData(nameof(UnreadableFrames))]
+    public async Task AFrameThatCannotBeReadEndsTheConnection(WebSocketImplementations wrapper, string frame)
+    {
+        var (_, peer) = await Open(wrapper);
+        await Send(peer, Encode(Request(1)));
+        await Send(peer, Hex(frame));
+        await Send(peer, Encode(Request(2)));
+
+        AdvanceUntilEvents("opened", "1", "lost");
+        Assert.True(Platform.Log.Has("Error [WebSocketTransport]"));
+        Assert.NotEqual("next", Config.GetWebSocketUrl());
+    }
+
+    /// <summary>A map that promises an entry, bad compressed data, an extension type, a map of 4 billion entries.</summary>
+    public static MatrixTheoryData<WebSocketImplementations, string> UnreadableFrames =>
+        new(Enum.GetValues<WebSocketImplementations>(), ["81 A1", "AA BB FF", "D4 05 00", "DF FF FF FF FF"]);
 
     [Theory]
     [MemberData(nameof(Wrappers))]

@@ -14,6 +14,15 @@ namespace SecondLook.Tests;
 /// </summary>
 public sealed class ForeignBackend : IDisposable
 {
+    /// <summary>A response that promises a map with an entry, and ends.</summary>
+    private static readonly CorvelObject CutShort = [];
+
+    /// <summary>42 kB of lists that a secret's value begins and nothing closes.</summary>
+    private static readonly CorvelObject LongError = new()
+    {
+        ["reason"] = string.Concat(Enumerable.Repeat("\"val\":[", 6000)),
+    };
+
     private static readonly string[] Types =
     [
         "auth.registerAndLogin", "user.login", "auth.exists", "auth.bind", "auth.reset",
@@ -36,7 +45,10 @@ public sealed class ForeignBackend : IDisposable
             {
                 var asked = new CorvelObject { ["t"] = type, ["id"] = request.Id, ["data"] = request.Data };
                 foreach (var message in Answer(socket, asked))
-                    request.Reply($"{message["errorCode"]}", message["data"] as CorvelObject, $"{message["t"]}");
+                {
+                    if (ReferenceEquals(message, CutShort)) request.ReplyFrame([0x81, 0xA1]);
+                    else request.Reply($"{message["errorCode"]}", message["data"] as CorvelObject, $"{message["t"]}");
+                }
             });
         }
 
@@ -56,6 +68,12 @@ public sealed class ForeignBackend : IDisposable
 
     /// <summary>Requests of this type get an error.</summary>
     public string? Refuses { get; set; }
+
+    /// <summary>How "attr.getAll" is answered.</summary>
+    public Reading Reads { get; set; }
+
+    /// <summary>Writes are answered "ok" with no data.</summary>
+    public bool AnswersWritesBare { get; set; }
 
     /// <summary>The single attribute writes so far, as "key=value".</summary>
     public string[] Writes =>
@@ -104,6 +122,14 @@ public sealed class ForeignBackend : IDisposable
             {
                 case var _ when type == Refuses:
                     return [Message(type, id, "paramsWrong", [])];
+                case "attr.getAll" when Reads != Reading.Whole:
+                    return Reads switch
+                    {
+                        Reading.CutShort => [CutShort],
+                        Reading.Empty => [[]],
+                        Reading.LongError => [Message(type, id, "paramsWrong", LongError)],
+                        _ => [],
+                    };
                 case "server.ping":
                     return [Ok(null)];
                 case "auth.registerAndLogin":
@@ -128,7 +154,7 @@ public sealed class ForeignBackend : IDisposable
                 default:
                     foreach (var change in (data["data"] as List<object?> ?? [data]).OfType<CorvelObject>())
                         accounts[session.Account - 1][change.SafeGetString("key")] = change["val"];
-                    return [Ok([]), Message("user.level", 0, "ok", null)];
+                    return [Ok(AnswersWritesBare ? null : []), Message("user.level", 0, "ok", null)];
             }
         }
 
@@ -152,7 +178,8 @@ public sealed class ForeignBackend : IDisposable
         var body = answers is [CorvelObject only]
             ? only
             : new CorvelObject { ["t"] = "server.responses", ["data"] = answers };
-        return new(HttpStatusCode.OK, Encoding.UTF8.GetBytes(body.ToJSONString()));
+        var text = answers.Contains(CutShort) ? """{"t": "attr.getAll", "data": {""" : body.ToJSONString();
+        return new(HttpStatusCode.OK, Encoding.UTF8.GetBytes(text));
     }
 
     // Ends with an exception that nobody waits for when the socket is disposed.
@@ -176,7 +203,11 @@ public sealed class ForeignBackend : IDisposable
                 var requests = (header == KcpHeader.Batch ? BatchItems.Split(content) : [content])
                     .Select(frame => KcpFrames.ReadRequest(codec, frame) ?? []);
                 foreach (var answer in requests.SelectMany(request => Answer(session, request)))
-                    KcpFrames.SendResponse(link, codec, answer, MessageCodec.NeverPack);
+                {
+                    if (ReferenceEquals(answer, CutShort))
+                        link.SendReliable(KcpHeader.Data, [(byte)KcpOpCode.CorvelResponse, 2, 0, 0, 0, 0x81, 0xA1]);
+                    else KcpFrames.SendResponse(link, codec, answer, MessageCodec.NeverPack);
+                }
             }
 
             link.Engine.Flush();

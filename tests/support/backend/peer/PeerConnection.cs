@@ -30,11 +30,12 @@ internal sealed class PeerConnection(TcpClient client, ScriptedPeer peer) : IDis
     {
         var message = new CorvelObject { ["t"] = type, ["errorCode"] = errorCode, ["id"] = id };
         if (data is not null) message["data"] = data;
-        lock (sending)
-        {
-            var frame = WebSocketFrames.Write(codec, message, MessageCodec.NeverPack);
-            socket?.SendAsync(frame, WebSocketMessageType.Binary, endOfMessage: true, default).Wait();
-        }
+        lock (sending) SendFrame(WebSocketFrames.Write(codec, message, MessageCodec.NeverPack));
+    }
+
+    public void SendFrame(byte[] frame)
+    {
+        lock (sending) socket?.SendAsync(frame, WebSocketMessageType.Binary, endOfMessage: true, default).Wait();
     }
 
     public void Dispose() => client.Dispose();

@@ -36,6 +36,9 @@ public sealed class PeerRequest
 
     public void Reply(CorvelObject? data = null) => Reply(CorvelErrorCodes.OK, data);
 
+    /// <summary>Answers with a frame of these bytes, for a server that has gone wrong.</summary>
+    public void ReplyFrame(byte[] frame) => connection.SendFrame(frame);
+
     /// <param name="type">Another type than the request's, for a server that has gone wrong.</param>
     public void Reply(string errorCode, CorvelObject? data = null, string? type = null) =>
         connection.Send(type ?? Type, errorCode, Id, data);
