@@ -41,7 +41,7 @@ public class CorvelApiUserAttributes
 
         try
         {
-            attribute.SetValue(value);
+            attribute.SetServerValue(value);
             attribute.IsUnreadable = false;
         }
         catch (Exception failure)
