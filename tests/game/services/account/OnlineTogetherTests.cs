@@ -33,6 +33,29 @@ public class OnlineTogetherTests
         Assert.Equal(6, first.Standing.Level);
     }
 
+    [Theory]
+    [InlineData("ServerDataButton", 20)]
+    [InlineData("LocalDataButton", 5)]
+    public void AChoiceMadeAfterTheAccountMovedOnDoesNotLowerIt(string choice, int chosen)
+    {
+        var player = new Player(TestServer.Shared.Address);
+        using var first = Start(20);
+        first.SignIn(player.Name);
+        first.WaitForAccount(player, standing => standing.Level == 20);
+        using var second = Start(5);
+        second.SignIn(player.Name);
+        second.WaitFor("Merge1Popup");
+
+        first.WinNextLevel();
+        first.WaitForAccount(player, standing => standing.Level == 21);
+        second.Press(choice);
+        second.WaitUntil(() => !AccountConflict.IsAsking);
+        Settle(second);
+
+        Assert.Equal(new Standing(21, 19, first.Standing.Days), player.ReadStanding());
+        Assert.Equal(chosen, second.Standing.Level);
+    }
+
     [Fact]
     public void TwoDevicesThatWinInTurnLeaveTheAccountWithEveryStageAndTheHigherLevel()
     {
