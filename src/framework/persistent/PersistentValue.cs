@@ -24,9 +24,15 @@ public abstract class PersistentValue<T>(string attr, T defaultValue)
 
     public void SetValue(T value)
     {
+        StoreLocally(value);
+        if (serverValueInitialized) PersistentValuesService.Instance?.TrySetUserAttrValue(attr, value);
+    }
+
+    /// <summary>Keeps the value on the device alone; the next refresh settles it with the server's.</summary>
+    public void StoreLocally(T value)
+    {
         Value = value;
         WriteLocal(prefsKey);
-        if (serverValueInitialized) PersistentValuesService.Instance?.TrySetUserAttrValue(attr, value);
         Track();
     }
 

@@ -103,20 +103,24 @@ public class UserAttributesTests : ApiTest
         Assert.Equal(["""["ok","currentLevel",5]"""], Heard);
     }
 
+    /// <summary>Sent back, the server's value could go over one that another device wrote meanwhile.</summary>
     [Fact]
-    public void A_pushed_change_is_announced_and_a_writable_attribute_sends_it_back()
+    public void A_value_from_the_server_is_announced_and_never_sent_back_nor_over_a_write_on_its_way()
     {
         GetAll();
         Attributes.trueLevel.ValueChanged += (old, value) => Hear(old, value);
         Attributes.regTS.ValueChanged += (old, value) => Hear(old, value);
+        Platform.Run(() => Attributes.dailyProgress.SetValue([0, 2]));
 
         Peer.Push("attr.changed", Json("""
             {"list":[{"key":"trueLevel","val":12},{"key":"regTS","val":2000},{"key":"dailyProgress","val":[0,1]}]}
             """));
         Settle();
+        GetAll("""{"data":[{"key":"currentLevel","val":9}]}""");
 
         Assert.Equal(["[11,12]", "[1000,2000]"], Heard);
-        Assert.Equal(["trueLevel=12"], Batches());
+        Assert.Equal(9, Attributes.currentLevel);
+        Assert.Equal(["dailyProgress=[0,2]"], Batches());
     }
 
     [Fact]

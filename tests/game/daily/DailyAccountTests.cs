@@ -51,11 +51,12 @@ public class DailyAccountTests
     }
 
     [Theory]
-    [InlineData(true, "0;0;0;0;0;0;0;49152", OtherRegistered)]
-    [InlineData(false, "0;0;50331648;0;12;0;0;0;0;0;0;201326592", OtherRegistered)]
-    public void AfterACollisionThePlayersChoiceDecides(bool keepsDevice, string chosen, string countedFrom)
+    [InlineData(true, "0;0;251658240;0;12;0;0;49152;0;0;0;-872415232", OtherRegistered)]
+    [InlineData(false, "0;0;50331648;0;12;0;0;49152;0;0;0;201326592", OtherRegistered)]
+    public void AfterACollisionEitherChoiceKeepsTheDaysOfBoth(bool keepsDevice, string chosen, string countedFrom)
     {
-        // Of the days −45, −46, 1, 125 and 127, two lie outside December to today.
+        // Of the days −45, −46, 1, 125 and 127, two lie outside December to today, which the account's side keeps.
+        // The device's 2024-03-10 is day 55 of the other account.
         int[] other = [0, 0, 0b11_11 << 24, 0, 0b11_00, 0, 0, 0, 0, 0, 0, 0b11_00_11 << 26];
         using var engine = Start("2024-05-20", Installed, stored: "0;0;0;0;3;0");
         engine.Run(() =>
@@ -73,7 +74,8 @@ public class DailyAccountTests
             Assert.Equal(0, Progress.GetDayDelta(Date(countedFrom)));
 
             // Another device of the account counts from its registration too, so a kept day keeps its date.
-            Assert.Equal(keepsDevice, Progress.IsDayComplete(Date(Installed)));
+            Assert.True(Progress.IsDayComplete(Date(Installed)));
+            Assert.True(Progress.IsDayComplete(Date("2024-01-16")));
         });
     }
 
@@ -94,7 +96,7 @@ public class DailyAccountTests
             else Progress.SetBestProgress([.. Attributes.dailyProgress.GetValue() ?? []], Attributes.regTS.GetValue());
 
             Assert.Equal(2, Progress.GetDayProgress(Date("2024-05-20")));
-            Assert.Equal(keepsDevice, Progress.IsDayComplete(Date("2024-05-19")));
+            Assert.True(Progress.IsDayComplete(Date("2024-05-19")));
         });
     }
 

@@ -55,10 +55,10 @@ public class DailyProgressTests
             if (accountReadFirst == false) ReadAccount();
         });
 
-        // Already on the disk, in case the game is killed.
+        // Already on the disk, in case the game is killed. Without an account, the device counts from its today in UTC.
         var prefs = Path.Combine(engine.DataFolder, "prefs.json");
         if (accountReadFirst is null)
-            engine.WaitUntil(() => File.Exists(prefs) && File.ReadAllText(prefs).Contains("0;0;0;0;3;0"));
+            engine.WaitUntil(() => File.Exists(prefs) && File.ReadAllText(prefs).Contains("3;0;0;0;0;0"));
         engine.Restart(after: TimeSpan.FromDays(2));
         engine.Clock.SetLocalTimeZone(FiveHoursWest);
 

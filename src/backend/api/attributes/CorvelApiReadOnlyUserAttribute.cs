@@ -29,6 +29,15 @@ public class CorvelApiReadOnlyUserAttribute<TAttrValue>(AbstractCorvelApiService
 
     public void SetValue(TAttrValue? val, SetCallback? callback = null) => DoSetValue(val, callback);
 
+    public override void SetServerValue(object? val) => SetServerValue(TypeConverter.Convert<TAttrValue>(val));
+
+    /// <summary>Announced when it changes the value, like any other; a write of this key still to go stays.</summary>
+    public void SetServerValue(TAttrValue? val)
+    {
+        var oldValue = value;
+        if (Store(val)) RaiseValueChanged(oldValue, val);
+    }
+
     public override string ToString() => ValueConverter.ToText(value);
 
     protected virtual void DoSetValue(TAttrValue? val, SetCallback? callback)

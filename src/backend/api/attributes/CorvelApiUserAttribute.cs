@@ -32,4 +32,10 @@ public abstract class CorvelApiUserAttribute(AbstractCorvelApiService service, s
 
     /// <summary>Converts the value to the attribute's type, or throws. Persistent values find it by its name.</summary>
     public abstract void SetValue(object? val, SetCallback? callback = null);
+
+    /// <summary>
+    /// Takes a value that the server holds, converted as by <see cref="SetValue"/>. It is never sent back: by the time
+    /// it arrived there, another device of the account may have written a newer one.
+    /// </summary>
+    public abstract void SetServerValue(object? val);
 }

@@ -45,7 +45,7 @@ public class CorvelApiUserAttributes
             // Neither says what the value is, and the type's default would pass for the server's.
             if (!entry.TryGetValue("val", out object? value)) throw new InvalidDataException("The entry has no value.");
             if (value is null && !attribute.CanBeNone) throw new InvalidCastException("The value is none.");
-            attribute.SetValue(value);
+            attribute.SetServerValue(value);
             attribute.IsUnreadable = false;
         }
         catch (Exception failure)

@@ -49,7 +49,7 @@ public sealed partial class LevelLoader : Component, ILevelProgress
         // Once the level is on the disk, so that what the log counts a restart finds, even after a kill.
         reached.Store(onDisk: () => Log.Info("Уровень пройден, записываем данные на сервер"));
         LoadAdditionLevels();
-        Network.PushLevels(reached);
+        Network.ReadThenPushLevels(reached);
         After(Wait.RealSeconds(NotificationDelaySeconds), () => Scenes.Find<NotificationsManager>()?.OnLevelComplete());
         AnalyticCore.Instance?.SetUserProperty("levelBest", $"{VisualLevel + 1}");
     }

@@ -49,7 +49,10 @@ public sealed class DailyAccount
 
     private static string Account => Preferences.GetString(Server.UserIdKey, "");
 
-    /// <summary>Without a stored day, the device's first session counts from its own today.</summary>
+    /// <summary>
+    /// Without a stored day, the device counts from today in UTC, the day on which its account is being registered, and
+    /// stores it, so that the reports carry a date from the first start on. The account's corrects it once it is read.
+    /// </summary>
     public void LoadFirstDay()
     {
         if (TryReadDate(InstallDateKey, out var stored))
@@ -59,8 +62,9 @@ public sealed class DailyAccount
         }
         else
         {
-            FirstDay = DailyChallengeService.GetCurrentDate();
+            FirstDay = Application.Clock.GetUtcNow().UtcDateTime.Date;
             Log.Info($"install date is prefs fail {FirstDay:yyyy MMMM dd}");
+            StoreFirstDay(FirstDay);
         }
     }
 

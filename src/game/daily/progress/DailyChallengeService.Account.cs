@@ -6,11 +6,6 @@ namespace SecondLook;
 // The account's side of the progress. What it stores, and the day that it counts from, are kept by DailyAccount.
 public sealed partial class DailyChallengeService
 {
-    /// <summary>Whether more stages were put aside at the collision than the account has.</summary>
-    public bool IsLocalProgressAhead =>
-        DailyAccount.Aside is var (days, _)
-        && PackedDays.CountStages(days) > PackedDays.CountStages(dailyChallengeProgress);
-
     /// <summary>
     /// Call it whenever the user data has arrived. With the same account as before, each day keeps the higher of the
     /// device's and the server's value. With another, as after a binding collision, that account's list takes over.
@@ -44,21 +39,25 @@ public sealed partial class DailyChallengeService
     /// <summary>Call it once the conflict is settled, so that no later one brings back these days.</summary>
     public static void DropLocalProgress() => DailyAccount.DropAside();
 
-    /// <summary>The player keeps the device's data: what was put aside becomes the new account's progress.</summary>
+    /// <summary>
+    /// The player keeps the device's levels. Days are not in conflict: each keeps the better of what was put aside and
+    /// the list in hand, which is the account's, counted from its first day where the device's days allow it.
+    /// </summary>
     public void KeepCurrentProgress()
     {
         if (DailyAccount.Aside is not var (days, firstDay)) return;
-        var accountsFirstDay = DailyAccount.AccountFirstDay ?? firstDay;
-        if (DailyAccount.Recount(days, firstDay, accountsFirstDay) is { } recounted)
-            ReplaceProgress(recounted, accountsFirstDay);
-        else
-            ReplaceProgress(days, firstDay);
+        var (best, countedFrom) = BestOfBoth(days, firstDay, dailyChallengeProgress, account.FirstDay);
+        ReplaceProgress([.. best], countedFrom);
     }
 
-    /// <summary>The player takes the server's data, whose days count from the account's registration.</summary>
+    /// <summary>
+    /// The player takes the account's levels. Its days count from its registration, and each keeps the better of the
+    /// account's and what was put aside, from the month before the registration's up to today.
+    /// </summary>
     public void SetBestProgress(int[] serverProgress, int regTs)
     {
         var firstDay = regTs > 0 ? DateTimeOffset.FromUnixTimeSeconds(regTs).UtcDateTime.Date : account.FirstDay;
+        var aside = DailyAccount.Aside;
         account.StoreFirstDay(firstDay);
         dailyChallengeProgress = new int[PackedDays.MinimumEntries];
 
@@ -66,7 +65,7 @@ public sealed partial class DailyChallengeService
         for (var date = first; date <= GetCurrentDate(); date = date.AddDays(1))
         {
             var delta = GetDayDelta(date);
-            var local = GetDailyChallengeDayProgress(delta);
+            var local = aside is var (days, countedFrom) ? PackedDays.Read(days, date.DaysSince(countedFrom)) : 0;
             var server = GetDailyChallengeDayProgress(delta, serverProgress);
             var best = Math.Max(local, server);
             Log.Info($"<color=yellow>date : {date:dd MMMM yyyy}</color> "
@@ -82,7 +81,7 @@ public sealed partial class DailyChallengeService
 
     private List<int>? SettleWithServer(List<int>? local, List<int>? server)
     {
-        if (server is not { Count: > 0 } || AccountConflict.IsChoiceUnsent) return local;
+        if (server is not { Count: > 0 }) return local;
         if (DailyAccount.AccountFirstDay is not { } firstDay) return PackedDays.Best(local ?? [], server);
         if (!DailyAccount.HoldsAccountsList)
         {
@@ -90,10 +89,23 @@ public sealed partial class DailyChallengeService
             return server;
         }
 
-        // The device's days count from its own first day until now.
-        if (account.Recount(local ?? [], firstDay) is not { } recounted) return PackedDays.Best(local ?? [], server);
-        account.StoreFirstDay(firstDay);
-        return PackedDays.Best(recounted, server);
+        var (best, countedFrom) = BestOfBoth(local ?? [], account.FirstDay, server, firstDay);
+        account.StoreFirstDay(countedFrom);
+        return best;
+    }
+
+    /// <summary>
+    /// For every day, the higher of its two values, counted from the account's first day; from the device's when one of
+    /// the device's days would fall before the earliest that a list holds then.
+    /// </summary>
+    private static (List<int> Best, DateTime CountedFrom) BestOfBoth(
+        IReadOnlyList<int> days, DateTime daysFrom, IReadOnlyList<int> accountDays, DateTime accountFrom)
+    {
+        if (DailyAccount.Recount(days, daysFrom, accountFrom) is { } recounted)
+            return (PackedDays.Best(recounted, accountDays), accountFrom);
+
+        // The account's first day is then the later one, so its days can always be counted from the device's.
+        return (PackedDays.Best(days, DailyAccount.Recount(accountDays, accountFrom, daysFrom) ?? []), daysFrom);
     }
 
     /// <summary>Moves the list in hand to count from another day, unless that would lose a finished day.</summary>
@@ -109,8 +121,9 @@ public sealed partial class DailyChallengeService
     private void ReplaceProgress(int[] progress, DateTime firstDay)
     {
         dailyChallengeProgress = progress;
-        CorvelApi.UserAttr.UserAttributes.dailyProgress.SetValue(progress.ToList());
-        SaveDailyChallengeProgress(progress);
+
+        // Without another reading, the account's days as the merge found them go with the list.
+        if (!SendProgress(progress)) CorvelApi.UserAttr.UserAttributes.dailyProgress.SetValue(progress.ToList());
         account.StoreFirstDay(firstDay);
     }
 }

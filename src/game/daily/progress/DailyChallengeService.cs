@@ -35,7 +35,7 @@ public sealed partial class DailyChallengeService : SceneSingleton<DailyChalleng
         PackedDays.Write(ref dailyChallengeProgress, dayDelta, value);
         if (!withSave) return;
 
-        SaveDailyChallengeProgress(dailyChallengeProgress);
+        SendProgress(dailyChallengeProgress);
 
         // The list means nothing without the day that it counts from. This also takes both to the disk, together.
         account.StoreFirstDay(account.FirstDay);
@@ -50,6 +50,23 @@ public sealed partial class DailyChallengeService : SceneSingleton<DailyChalleng
 
     public void SaveDailyChallengeProgress(int[] dailyProgress) =>
         DailyChallengeProgressPersistent.SetValue([.. dailyProgress]);
+
+    /// <summary>
+    /// Saves the list, and writes it to the account. Another device of the account may have won days there since it
+    /// was read, so the account is read first when it can be, and its days come into the list before it goes out.
+    /// </summary>
+    /// <returns>Whether the account is being read.</returns>
+    private bool SendProgress(int[] progress)
+    {
+        if (!Server.Instance.ReadUserDataAgain())
+        {
+            SaveDailyChallengeProgress(progress);
+            return false;
+        }
+
+        DailyChallengeProgressPersistent.StoreLocally([.. progress]);
+        return true;
+    }
 
     // Here and not in Start, so that a screen that wakes earlier already reads the real progress.
     protected override void InitSingleton()

@@ -51,9 +51,12 @@ public static class AccountConflict
     /// <summary>The backend's id of the account logged in to.</summary>
     public static string CurrentAccount => Preferences.GetString(Server.UserIdKey, "0");
 
-    /// <summary>The one rule for writing <paramref name="levels"/> to the account.</summary>
+    /// <summary>
+    /// The one rule for writing <paramref name="levels"/> to the account. Only the player's choice goes below the
+    /// account's levels, and only while the account stands where it stood when the player was asked.
+    /// </summary>
     public static bool MayWriteLevels(LevelCounters levels) =>
-        !IsPending && !IsAsking && (IsChoiceUnsent || !IsAccountFurther(levels));
+        !IsPending && !IsAsking && (!IsAccountFurther(levels) || (IsChoiceUnsent && !HasMovedOnSinceAsked));
 
     /// <summary>The device logged in to another account in this run, or a quit left the question open.</summary>
     public static bool HasSwitched(bool loggedInToSocial) =>
@@ -86,6 +89,10 @@ public static class AccountConflict
 
     /// <summary>The server has taken the shown level.</summary>
     public static void OnLevelWritten() => IsChoiceUnsent = false;
+
+    // Another device of the account has won a level since.
+    private static bool HasMovedOnSinceAsked =>
+        Server.Instance.CurrentUserData is not { } account || LevelCounters.Of(account).Shown != AccountLevels.Shown;
 
     // An account that other devices can reach may stand anywhere until it has been read. The merge writes then.
     private static bool IsAccountFurther(LevelCounters levels) => Server.Instance.CurrentUserData is { } account

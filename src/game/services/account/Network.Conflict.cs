@@ -17,11 +17,8 @@ public sealed partial class Network
         && !DailyChallengeView.Instance.inDailyChallenge
         && Scenes.Find<Shutter>() is null;
 
-    // When nobody is asked, one account's days have to go: those of the one that has fewer.
-    private static void KeepFullerDailyProgress()
-    {
-        if (DailyChallengeService.Instance.IsLocalProgressAhead) DailyChallengeService.Instance.KeepCurrentProgress();
-    }
+    // When nobody is asked, the days of both accounts stay: days are never in conflict.
+    private static void KeepBothDailyProgress() => DailyChallengeService.Instance.KeepCurrentProgress();
 
     private bool TryResolveUserData(UserAttributes account, bool levelsDiffer)
     {
@@ -29,7 +26,7 @@ public sealed partial class Network
         if (!levelsDiffer)
         {
             resolveRoutine?.Stop();
-            KeepFullerDailyProgress();
+            KeepBothDailyProgress();
             AccountConflict.Close();
             return false;
         }
@@ -50,7 +47,7 @@ public sealed partial class Network
         }
 
         // An account without a single level is not worth a question.
-        KeepFullerDailyProgress();
+        KeepBothDailyProgress();
         ResolveUserDataConflictCallback(LevelCounters.OnDevice.Shown, LevelCounters.OnDevice.Internal);
     }
 
@@ -74,7 +71,7 @@ public sealed partial class Network
         chosen.Store();
         AccountConflict.Settle(chosen);
 
-        PushLevels(chosen);
+        ReadThenPushLevels(chosen);
         SetAdId();
         SetDaysFromStart(absLevel + 1);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quenza.Engine;
 
 namespace SecondLook;
@@ -31,13 +32,14 @@ public sealed partial class Network
         AccountConflict.Merged();
         if (firstUpdate) SetAdId();
         AnalyticCore.Instance?.SetUserProperty("socialId", Preferences.GetString(SocialIdKey));
-        SetDaysFromStart(account.currentLevel.GetValue());
+        // Levels won on the device that have not reached the account are won all the same.
+        SetDaysFromStart(Math.Max(account.currentLevel.GetValue(), LevelCounters.OnDevice.Shown + 1));
         firstUpdate = false;
     }
 
     private static void SetDaysFromStart(int level)
     {
-        // Without a registration time, the days would count from 1970. The install date is the daily progress's.
+        // Without a registration time, the days would count from 1970.
         if (Server.Instance.CurrentUserData?.regTS.GetValue() is { } registered and > 0) StoreDays(registered);
         AnalyticCore.Instance?.RefreshFields(level);
         EventController.Invoke(EventMessage.UserInitDataReceived);
@@ -47,5 +49,11 @@ public sealed partial class Network
     {
         var age = Application.Clock.GetUtcNow().ToUnixTimeSeconds() - registered;
         DevicePrefsHelper.Instance?.SetInt(DayKey, (int)(age / SecondsPerDay) + 1);
+        if (Preferences.HasKey(DailyAccount.InstallDateKey)) return;
+
+        var registrationDay = DateTimeOffset.FromUnixTimeSeconds(registered).UtcDateTime;
+        DevicePrefsHelper.Instance?.SetString(
+            DailyAccount.InstallDateKey,
+            registrationDay.ToString(DailyAccount.InstallDateFormat, CultureInfo.InvariantCulture));
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class Network
         }
 
         // Levels won offline have not reached the account, and the next device would find it without them.
-        PushLevels(LevelCounters.OnDevice);
+        ReadThenPushLevels(LevelCounters.OnDevice);
     }
 
     private static void OnFbLoginFailed()

@@ -33,9 +33,19 @@ public sealed partial class Network : SceneSingleton<Network>
         server.Api.UserAttr.Set(key, value, (errorCode, _, _) =>
         {
             if (errorCode != CorvelErrorCodes.OK || server.CurrentUserData is not { } cached) return;
-            (key == LevelAttribute ? cached.currentLevel : cached.trueLevel).SetValue(value);
+            // As the server's: sent back later, it could go over a level that another device wrote meanwhile.
+            (key == LevelAttribute ? cached.currentLevel : cached.trueLevel).SetServerValue(value);
             if (key == LevelAttribute) AccountConflict.OnLevelWritten();
         });
+    }
+
+    /// <summary>
+    /// Another device of the account may have taken it further since it was read, and a level below the account's must
+    /// not go over it, so the account is read first and met as at a login.
+    /// </summary>
+    public static void ReadThenPushLevels(LevelCounters levels)
+    {
+        if (!Server.Instance.ReadUserDataAgain(() => PushLevels(LevelCounters.OnDevice))) PushLevels(levels);
     }
 
     public static void PushLevels(LevelCounters levels)

@@ -20,28 +20,60 @@ public sealed partial class Server
 
     public string ConnectionID { get; private set; } = "";
 
-    public void UpdateUserData()
+    public void UpdateUserData() => ReadUserData(OnUserDataUpdated);
+
+    /// <summary>
+    /// Reads the account again before the device writes its progress there, since another device of the account may
+    /// have written it since it was last read. The daily progress takes in the account's days at every reading. False,
+    /// and nothing is asked, while the account has not been read in this session: its merge is still to come.
+    /// </summary>
+    /// <param name="then">Runs once the account's values are in <see cref="CurrentUserData"/>.</param>
+    public bool ReadUserDataAgain(Action? then = null)
+    {
+        if (!HasSession || CurrentUserData is null) return false;
+        ReadUserData(_ =>
+        {
+            // The account's days come into the list at every reading, whatever it was asked for.
+            DailyChallengeService.Instance.UpdateDailyChallengeProgress();
+            then?.Invoke();
+        });
+        return true;
+    }
+
+    private void ReadUserData(Action<UserAttributes> onRead)
     {
         var session = Communicator.Lifetime;
         Api.UserAttr.GetAll((errorCode, data) =>
         {
             // The answer comes a turn after its message, and by then the account may have been left.
-            if (!session.IsCancellationRequested) OnUserDataUpdated(errorCode, data);
+            if (session.IsCancellationRequested) return;
+
+            // Anything else leaves the attributes at their defaults, which are not the server's.
+            if (errorCode != CorvelErrorCodes.OK)
+            {
+                ReadUserDataLater(onRead);
+                return;
+            }
+
+            rereadSeconds = RestartSeconds;
+
+            // Nor is a value that did not convert, and reading it again would only give the same.
+            if (!data.HasUnreadableValues) onRead(data);
         });
     }
 
     // Until the attributes are read, no win reaches the account, and the connection may well stay up for hours.
-    private void UpdateUserDataLater()
+    private void ReadUserDataLater(Action<UserAttributes> onRead)
     {
         Log.Warning($"[Server] The attributes could not be read; asking again in {rereadSeconds} s");
-        RoutineController.StartRoutine(UpdateUserDataAfter(rereadSeconds, Communicator.Lifetime));
+        RoutineController.StartRoutine(ReadUserDataAfter(rereadSeconds, Communicator.Lifetime, onRead));
         rereadSeconds = Math.Min(2 * rereadSeconds, LongestRereadSeconds);
     }
 
-    private IEnumerator<Wait> UpdateUserDataAfter(float seconds, CancellationToken session)
+    private IEnumerator<Wait> ReadUserDataAfter(float seconds, CancellationToken session, Action<UserAttributes> onRead)
     {
         yield return Wait.Seconds(seconds);
-        if (!session.IsCancellationRequested) UpdateUserData();
+        if (!session.IsCancellationRequested) ReadUserData(onRead);
     }
 
     private static void OnConnectionSucceeded() => AnalyticCore.Instance?.CastServerConnect("success");
@@ -106,19 +138,8 @@ public sealed partial class Server
         Log.Error("===========ACCOUNT BIND COLLISION==========");
     }
 
-    private void OnUserDataUpdated(string errorCode, UserAttributes data)
+    private void OnUserDataUpdated(UserAttributes data)
     {
-        // Anything else leaves the attributes at their defaults, which are not the server's.
-        if (errorCode != CorvelErrorCodes.OK)
-        {
-            UpdateUserDataLater();
-            return;
-        }
-
-        rereadSeconds = RestartSeconds;
-        // Nor is a value that did not convert, and reading it again would only give the same.
-        if (data.HasUnreadableValues) return;
-
         CurrentUserData = data;
         DailyChallengeService.Instance.UpdateDailyChallengeProgress();
         Network.Instance.OnDataUpdated();

@@ -11,6 +11,9 @@ public sealed class MergeTests : IDisposable
     /// <summary>On the day after the registration's day in UTC, from which the account counts.</summary>
     private const string TwoStagesTheDayAfterRegistration = "0;0;0;0;8;0";
 
+    /// <summary>The day in UTC on which the device first started, an hour after the registration.</summary>
+    private const string OwnFirstDay = "2026-03-02";
+
     private static readonly DateTime Registered = new(2026, 3, 1, 23, 0, 0, DateTimeKind.Utc);
 
     private readonly ForeignBackend backend = new();
@@ -54,6 +57,31 @@ public sealed class MergeTests : IDisposable
     }
 
     [Fact]
+    public void OnTheRegistrationsDayEveryReportCarriesItAsTheInstallDateAndTheWinsOfTheDeviceCount()
+    {
+        using var game = Start(10, hours: 0);
+        game.WaitForMerge();
+
+        game.Run(() =>
+        {
+            Assert.Equal("2026-03-01", Preferences.GetString("installDate"));
+            Assert.Equal("2026-03-01", Assert.Single(Fakes.Analytics.Named("User init"))["installDate"]);
+            var properties = Fakes.Analytics.UserProperties;
+            Assert.Equal((10, 9), (properties["levelBest"], properties["gamesWon"]));
+        });
+    }
+
+    [Fact]
+    public void ANewPlayerWithoutAnAccountHasAnInstallDateFromTheFirstLevelOn()
+    {
+        using var game = TestGame.Start(2, date: Registered);
+        game.Press("StartButton");
+        game.WaitForLevel(2);
+
+        game.Run(() => Assert.Equal("2026-03-01", Fakes.Analytics.Named("Level start")[^1]["installDate"]));
+    }
+
+    [Fact]
     public void AReconnectionLogsInAgainOnceAndOnlyTheFirstLoginCountsAsARegistration()
     {
         using var game = Start(5);
@@ -77,7 +105,7 @@ public sealed class MergeTests : IDisposable
         Settle(game);
 
         Assert.Empty(LevelWrites);
-        Assert.False(game.Read(() => Preferences.HasKey("installDate")));
+        Assert.Equal(OwnFirstDay, game.Read(() => Preferences.GetString("installDate")));
     }
 
     [Fact]
@@ -107,7 +135,7 @@ public sealed class MergeTests : IDisposable
         Settle(game);
 
         Assert.Empty(LevelWrites);
-        Assert.False(game.Read(() => Preferences.HasKey("installDate")));
+        Assert.Equal(OwnFirstDay, game.Read(() => Preferences.GetString("installDate")));
     }
 
     [Theory]
@@ -129,12 +157,11 @@ public sealed class MergeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1, TwoStagesTheDayAfterRegistration)]
-    [InlineData(1, 3, "0;0;0;0;0;3")]
-    [InlineData(5, 1, TwoStagesTheDayAfterRegistration)]
-    [InlineData(5, 3, "0;0;0;0;0;3")]
-    public void WhenTheOtherAccountIsNewOrLevelNobodyIsAskedAndTheFullerDaysStay(
-        int accountLevel, int accountStages, string days)
+    [InlineData(1, 1)]
+    [InlineData(1, 3)]
+    [InlineData(5, 1)]
+    [InlineData(5, 3)]
+    public void WhenTheOtherAccountIsNewOrLevelNobodyIsAskedAndTheDaysOfBothStay(int accountLevel, int accountStages)
     {
         backend.AddAccount(SocialId, accountLevel, [0, 0, 0, 0, 0, accountStages]);
         using var game = Start(5, loggedIn: true, new() { ["Persistent_dailyProgress"] = TwoStages });
@@ -146,7 +173,7 @@ public sealed class MergeTests : IDisposable
 
         Assert.Equal("1", game.Read(() => Preferences.GetString("id")));
         Assert.Contains("currentLevel=6", LevelWrites);
-        Assert.Equal(days, game.Standing.Days);
+        Assert.Equal($"{TwoStagesTheDayAfterRegistration[..^1]}{accountStages}", game.Standing.Days);
     }
 
     [Theory]
@@ -206,10 +233,16 @@ public sealed class MergeTests : IDisposable
         Assert.Contains("currentLevel=6", LevelWrites);
     }
 
-    /// <summary>Requests are answered in order, so this one's answer comes after all before it.</summary>
+    /// <summary>
+    /// Requests are answered in order, so the last one's answer comes after all before it. A win reads the account
+    /// before it writes there, and the reading that comes after its reading lets the win's writes go first.
+    /// </summary>
     private static void Settle(TestGame game) => game.Run(() =>
     {
-        var answered = false;
+        var (read, answered) = (false, false);
+        game.Step();
+        Server.Instance.Api.UserAttr.GetAll((_, _) => read = true);
+        game.WaitUntil(() => read);
         game.Step();
         Server.Instance.Api.UserAttr.Set("settled", 1, (_, _, _) => answered = true);
         game.WaitUntil(() => answered);

@@ -4,6 +4,7 @@ public class TwoDevicesTests
 {
     private const string FirstDays = "0;0;0;0;3;0";
     private const string SecondDays = "2;0;0;0;0;0";
+    private const string BothDays = "2;0;0;0;3;0";
 
     private static readonly Standing OfFirst = new(8, 6, FirstDays);
 
@@ -37,8 +38,9 @@ public class TwoDevicesTests
         Assert.False(second.IsShown("SocialButton"));
         Assert.Equal(OfFirst, player.ReadStanding());
 
+        // The days of both stay, whichever levels are chosen.
         second.Press(choice);
-        var chosen = choice == "LocalDataButton" ? ofSecond : OfFirst;
+        var chosen = (choice == "LocalDataButton" ? ofSecond : OfFirst) with { Days = BothDays };
         second.WaitForSync(player, chosen);
         Assert.Equal($"Level {chosen.Level}", second.Text("StartButton"));
 
@@ -67,7 +69,7 @@ public class TwoDevicesTests
         Assert.Equal(OfFirst, player.ReadStanding());
 
         second.Press("LocalDataButton");
-        second.WaitForSync(player, new(11, 9, SecondDays));
+        second.WaitForSync(player, new(11, 9, BothDays));
         var merges = second.Merges;
         second.Restart();
         second.WaitForMerge(merges + 1);
@@ -89,7 +91,7 @@ public class TwoDevicesTests
         second.Press("LocalDataButton");
         second.Restart(whileClosed: server.Resume);
 
-        second.WaitForSync(player, new(5, 3, SecondDays));
+        second.WaitForSync(player, new(5, 3, BothDays));
         second.WaitUntil(() => !AccountConflict.IsChoiceUnsent);
     }
 
