@@ -78,21 +78,18 @@ public sealed class ConnectionLimitTests : IAsyncDisposable
         var slow = new List<RawConnection>();
         for (int i = 0; i < HttpEndpoint.MostPerAddress; i++)
         {
+            // The host asks for the body once it has counted the request, and not before: connections are served
+            // side by side, so a request sent later may otherwise take the place of one sent earlier.
             slow.Add(await RawConnection.Open(Hoarder, host.Running.Address, patience.Token));
-            await slow[^1].Send(Post(Ping, declaredLength: Backend.LargestRequest), patience.Token);
+            await slow[^1].Send(Post(Ping, declaredLength: Backend.LargestRequest, waitToSend: true), patience.Token);
+            Assert.Equal(100, await slow[^1].ReadStatus(patience.Token));
+            await slow[^1].Send(Ping, patience.Token);
         }
 
-        // Each of these is answered at once, until the slow ones have all been counted.
-        int? status;
-        do
-        {
-            using var quick = await RawConnection.Open(Hoarder, host.Running.Address, patience.Token);
-            await quick.Send(Post(Ping), patience.Token);
-            status = await quick.ReadStatus(patience.Token);
-        }
-        while (status == 200);
+        using var quick = await RawConnection.Open(Hoarder, host.Running.Address, patience.Token);
+        await quick.Send(Post(Ping), patience.Token);
+        Assert.Equal(429, await quick.ReadStatus(patience.Token));
 
-        Assert.Equal(429, status);
         using var neighbour = await RawConnection.Open(Neighbour, host.Running.Address, patience.Token);
         await neighbour.Send(Post(Ping), patience.Token);
         Assert.Equal(200, await neighbour.ReadStatus(patience.Token));
@@ -105,7 +102,9 @@ public sealed class ConnectionLimitTests : IAsyncDisposable
         await host.DisposeAsync();
     }
 
-    private static string Post(string body, int? declaredLength = null) =>
+    /// <param name="waitToSend">Whether only the headers go, and the body waits for the host to ask for it.</param>
+    private static string Post(string body, int? declaredLength = null, bool waitToSend = false) =>
         $"POST /api/v1/request/server.ping HTTP/1.1\r\nHost: host\r\n" +
-        $"Content-Length: {declaredLength ?? body.Length}\r\n\r\n{body}";
+        $"Content-Length: {declaredLength ?? body.Length}\r\n" +
+        (waitToSend ? "Expect: 100-continue\r\n\r\n" : $"\r\n{body}");
 }
