@@ -58,13 +58,7 @@ public class ReconnectionTests : BackendTest
     public void A_connection_lost_during_the_login_is_still_restored()
     {
         StoreAccount();
-        Communicator.Start();
-        Peer.Next("user.login");
-        Peer.Drop();
-        AwaitEvents(2);
-
-        Platform.Advance(999);
-        AcceptLogin();
+        LoseTheFirstLoginAndRestore();
 
         AssertEndsWith("connected", "restoring", "connected", "logged in");
     }
@@ -76,13 +70,7 @@ public class ReconnectionTests : BackendTest
         for (var depth = 0; depth < 100_000; depth++) data = new CorvelObject { ["a"] = data };
         StoreAccount();
         var waiting = Ask("attr.set", data);
-        Communicator.Start();
-        Peer.Next("user.login");
-        Peer.Drop();
-        AwaitEvents(2);
-
-        Platform.Advance(999);
-        AcceptLogin();
+        LoseTheFirstLoginAndRestore();
 
         Assert.Equal("invalidData", waiting.Await().ErrorCode);
         Assert.Equal(0, Peer.Count("attr.set"));
@@ -216,5 +204,17 @@ public class ReconnectionTests : BackendTest
         Platform.Advance(60_000);
         Assert.Equal(events, Events);
         Assert.Equal(attempts, Attempts);
+    }
+
+    // The connection drops while the first login waits, and the restart's login is accepted.
+    private void LoseTheFirstLoginAndRestore()
+    {
+        Communicator.Start();
+        Peer.Next("user.login");
+        Peer.Drop();
+        AwaitEvents(2);
+
+        Platform.Advance(999);
+        AcceptLogin();
     }
 }
