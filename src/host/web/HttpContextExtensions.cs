@@ -19,14 +19,9 @@ internal static class HttpContextExtensions
     public static async Task<CorvelObject?> ReadJsonObject(this HttpContext context)
     {
         using var body = new StreamReader(context.Request.Body);
-        try
-        {
-            return CorvelObject.FromJSONString(await body.ReadToEndAsync(context.RequestAborted));
-        }
-        catch (Exception error) when (error is FormatException or InvalidCastException)
-        {
-            return null;
-        }
+        return CorvelObject.TryFromJSONString(await body.ReadToEndAsync(context.RequestAborted), out var json)
+            ? json
+            : null;
     }
 
     public static Task SendStatus(this HttpContext context, int status)

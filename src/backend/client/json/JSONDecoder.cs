@@ -15,9 +15,15 @@ public sealed class JSONDecoder
 
     /// <exception cref="FormatException">The text is malformed.</exception>
     public JSONDecoder(string text, bool strict)
+        : this(text, strict, quotesText: true)
+    {
+    }
+
+    /// <param name="quotesText">Whether an error quotes the text's start, which costs a masking of it.</param>
+    internal JSONDecoder(string text, bool strict, bool quotesText)
     {
         this.strict = strict;
-        tokenizer = new JSONTokenizer(text, strict);
+        tokenizer = new JSONTokenizer(text, strict, quotesText);
         Next();
         value = ParseValue(depth: 0);
         if (strict && tokenizer.getNextToken() is not null)

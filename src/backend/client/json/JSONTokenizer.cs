@@ -10,13 +10,23 @@ public sealed partial class JSONTokenizer
 
     private readonly string jsonString;
     private readonly bool strict;
+    private readonly bool quotesText;
     private int loc;
     private char ch;
 
     public JSONTokenizer(string text, bool strict)
+        : this(text, strict, quotesText: true)
+    {
+    }
+
+    /// <param name="quotesText">
+    /// Whether an error quotes the text's start, masked: a caller that only turns a malformed text away spares that.
+    /// </param>
+    internal JSONTokenizer(string text, bool strict, bool quotesText)
     {
         jsonString = text;
         this.strict = strict;
+        this.quotesText = quotesText;
         NextChar();
     }
 
@@ -43,8 +53,9 @@ public sealed partial class JSONTokenizer
         };
     }
 
-    internal FormatException ParseError(string message) => new(
-        $"CorvelObjectJSONParserError : {message} at position: {loc} near \"{LogText.Quote(jsonString)}\"");
+    internal FormatException ParseError(string message) => new(quotesText
+        ? $"CorvelObjectJSONParserError : {message} at position: {loc} near \"{LogText.Quote(jsonString)}\""
+        : $"CorvelObjectJSONParserError : {message} at position: {loc}");
 
     private char NextChar() => ch = loc < jsonString.Length ? jsonString[loc++] : End;
 

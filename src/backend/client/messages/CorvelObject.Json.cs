@@ -14,6 +14,27 @@ public partial class CorvelObject
     public static CorvelObject? FromJSONString(string text, bool strict = true) =>
         (CorvelObject?)new JSONDecoder(text, strict).getValue();
 
+    /// <summary>
+    /// Reads one object for a caller that turns a malformed text away and keeps nothing of why: no error quotes the
+    /// text, whose masking would cost more than the reading.
+    /// </summary>
+    /// <param name="value">The object, or none for the text "null" or a text that is refused.</param>
+    /// <returns>False when the text is malformed or holds something other than an object.</returns>
+    public static bool TryFromJSONString(string text, out CorvelObject? value)
+    {
+        try
+        {
+            var read = new JSONDecoder(text, strict: true, quotesText: false).getValue();
+            value = read as CorvelObject;
+            return read is null or CorvelObject;
+        }
+        catch (FormatException)
+        {
+            value = null;
+            return false;
+        }
+    }
+
     /// <summary>Standard JSON, with every key as it is and records converted.</summary>
     public string ToPlatformJSONString() => PlatformJsonWriter.Write(this);
 

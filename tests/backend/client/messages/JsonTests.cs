@@ -101,6 +101,19 @@ public class JsonTests
         }
     }
 
+    [Theory]
+    [InlineData("""{"a":1}""", true, true)]
+    [InlineData("null", true, false)]
+    [InlineData("[1,2]", false, false)]
+    [InlineData("""{"token":"abc",?}""", false, false)]
+    [InlineData("""{"a":1} x""", false, false)]
+    public void Trying_a_text_reads_what_reading_it_reads_and_refuses_the_rest(string text, bool read, bool object_)
+    {
+        Assert.Equal(read, CorvelObject.TryFromJSONString(text, out var value));
+        Assert.Equal(object_, value is not null);
+        if (object_) Assert.Equal(CorvelObject.FromJSONString(text), value);
+    }
+
     [Fact]
     public void Only_an_object_or_null_makes_a_message()
     {
