@@ -111,14 +111,21 @@ public class MainThreadBenchmarks
     {
         // What the log-in left for the main thread goes first, so that the work that comes next is the reply.
         Frames(until: () => !MainThread.HasPendingWork);
-        answered = false;
-        Context.CreateRequest(Small).Request((_, _) => answered = true);
-        Frames(until: () => MainThread.HasPendingWork, step: false);
+        AskAndAwaitTheHandOver(Small);
     }
 
     /// <summary>What the frame spends on a large reply that has arrived: its callback and the game's line.</summary>
     [Benchmark]
-    public void Receive()
+    public void Receive() => TakeTheReplyInOneFrame();
+
+    private void AskAndAwaitTheHandOver(string requestType)
+    {
+        answered = false;
+        Context.CreateRequest(requestType).Request((_, _) => answered = true);
+        Frames(until: () => MainThread.HasPendingWork, step: false);
+    }
+
+    private void TakeTheReplyInOneFrame()
     {
         RequireMainThread();
         FrameLoop.Step(TimeSpan.Zero);
@@ -132,19 +139,12 @@ public class MainThreadBenchmarks
         // The report of the error before goes first, so that the work that comes next is the reply.
         Frames(until: () => Reports.Events == errorsSent && !MainThread.HasPendingWork);
         errorsSent++;
-        answered = false;
-        Context.CreateRequest(Failing).Request((_, _) => answered = true);
-        Frames(until: () => MainThread.HasPendingWork, step: false);
+        AskAndAwaitTheHandOver(Failing);
     }
 
     /// <summary>The frame that takes a large error reply: its callback, the game's line, and handing on its report.</summary>
     [Benchmark]
-    public void ReceiveError()
-    {
-        RequireMainThread();
-        FrameLoop.Step(TimeSpan.Zero);
-        if (!answered) throw new InvalidOperationException("The reply was not handed over in one frame.");
-    }
+    public void ReceiveError() => TakeTheReplyInOneFrame();
 
     /// <summary>Takes a large error reply, and waits until its report is ready for the main thread.</summary>
     [IterationSetup(Target = nameof(ReportError))]
@@ -152,6 +152,10 @@ public class MainThreadBenchmarks
     {
         BeforeReceiveError();
         FrameLoop.Step(TimeSpan.Zero);
+
+        // The log's worker writes the report masked before it hands it over, which takes a few milliseconds; other
+        // work for the main thread may be handed over before it. Neither is counted: only the frame after.
+        Thread.Sleep(200);
         Frames(until: () => MainThread.HasPendingWork, step: false);
     }
 

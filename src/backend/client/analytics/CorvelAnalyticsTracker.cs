@@ -60,16 +60,8 @@ public sealed class CorvelAnalyticsTracker(
         CheckReady();
     }
 
-    public void TrackEvent(string name, IDictionary<string, object?>? properties = null) => CheckReady(tracker =>
-    {
-        properties ??= new Dictionary<string, object?>();
-        properties["event_type"] = name;
-        properties["corvel_package_version"] = PackageInfo.VERSION_NAME;
-        if (!IsDefaultContext) properties[ContextProperty] = contextId;
-        if (PingTime > TimeSpan.Zero) properties["ping_time"] = PingTime.TotalMilliseconds;
-        if (ServerReaction > TimeSpan.Zero) properties["server_reaction"] = ServerReaction.TotalMilliseconds;
-        tracker.TrackEvent(EventName, properties);
-    });
+    public void TrackEvent(string name, IDictionary<string, object?>? properties = null) =>
+        CheckReady(tracker => Report(tracker, name, properties ?? new Dictionary<string, object?>()));
 
     public void TrackErrorCodeNotOk(string messageType, string errorCode, CorvelObject? data)
     {
@@ -82,7 +74,8 @@ public sealed class CorvelAnalyticsTracker(
             CheckReady(tracker =>
             {
                 if (!tracker.CheckErrorCodeTracking(messageType, errorCode)) return;
-                TrackEvent("ErrorCode not ok", new Dictionary<string, object?>
+                // Already on the main thread with a ready tracker, so the report goes out in this same turn.
+                Report(tracker, "ErrorCode not ok", new Dictionary<string, object?>
                 {
                     ["message_type"] = messageType,
                     ["error_code"] = errorCode,
@@ -98,6 +91,16 @@ public sealed class CorvelAnalyticsTracker(
             if (!IsDefaultContext) (properties ??= new Dictionary<string, object?>())[ContextProperty] = contextId;
             tracker.TrackError(name, exception, properties);
         });
+
+    private void Report(ICorvelCommunicatorAnalyticsTracker tracker, string name, IDictionary<string, object?> properties)
+    {
+        properties["event_type"] = name;
+        properties["corvel_package_version"] = PackageInfo.VERSION_NAME;
+        if (!IsDefaultContext) properties[ContextProperty] = contextId;
+        if (PingTime > TimeSpan.Zero) properties["ping_time"] = PingTime.TotalMilliseconds;
+        if (ServerReaction > TimeSpan.Zero) properties["server_reaction"] = ServerReaction.TotalMilliseconds;
+        tracker.TrackEvent(EventName, properties);
+    }
 
     // Even the question whether it is ready is put on the main thread: a worker never runs the application's code.
     private void CheckReady(Action<ICorvelCommunicatorAnalyticsTracker>? report = null)
